@@ -1,0 +1,143 @@
+namespace Lanestorm.Engine.Core;
+
+/// <summary>Awake, enable, disable and destroy in the order the contract promises.</summary>
+internal static class Lifecycle
+{
+    /// <summary>A component on an active object: Awake once, then OnEnable if enabled.</summary>
+    public static void Activate(Component component)
+    {
+        if (!component.awoken)
+        {
+            component.awoken = true;
+            component.EngineAwake();
+            if (component.destroyed || !component.gameObject.activeInHierarchy)
+            {
+                return;
+            }
+        }
+        Enable(component);
+    }
+
+    public static void Enable(Component component)
+    {
+        if (component.enableHooked || !component.EngineEnabled || !component.gameObject.activeInHierarchy || component.destroyed)
+        {
+            return;
+        }
+        component.enableHooked = true;
+        component.EngineEnable();
+    }
+
+    public static void Disable(Component component)
+    {
+        if (!component.enableHooked)
+        {
+            return;
+        }
+        component.enableHooked = false;
+        component.EngineDisable();
+    }
+
+    public static void HierarchyActivationChanged(GameObject root, bool active)
+    {
+        World world = World.Current;
+        var subtree = new List<GameObject>();
+        Collect(root, subtree);
+        foreach (GameObject go in subtree)
+        {
+            foreach (Component c in go.components.ToArray())
+            {
+                if (c.destroyed)
+                {
+                    continue;
+                }
+                if (active)
+                {
+                    if (world.buildDepth > 0)
+                    {
+                        if (!world.pendingAwakes.Contains(c))
+                        {
+                            world.pendingAwakes.Add(c);
+                        }
+                    }
+                    else
+                    {
+                        Activate(c);
+                    }
+                }
+                else
+                {
+                    Disable(c);
+                    if (c is Behaviour b)
+                    {
+                        world.coroutines.StopAll(b);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void Collect(GameObject go, List<GameObject> list)
+    {
+        // An inactive child stays inactive whatever its parent does, so its subtree is left out.
+        list.Add(go);
+        foreach (Transform child in go.transform.children)
+        {
+            if (child.gameObject.activeSelf)
+            {
+                Collect(child.gameObject, list);
+            }
+        }
+    }
+
+    /// <summary>Destroys now: children first, then components; OnDisable before OnDestroy.</summary>
+    public static void DestroyNow(Object obj)
+    {
+        if (obj.destroyed)
+        {
+            return;
+        }
+        World world = World.Current;
+        if (obj is GameObject go)
+        {
+            foreach (Transform child in go.transform.children.ToArray())
+            {
+                DestroyNow(child.gameObject);
+            }
+            foreach (Component c in go.components.ToArray())
+            {
+                DestroyComponent(world, c);
+            }
+            go.destroyed = true;
+            go.transform.DetachFromParent();
+        }
+        else if (obj is Component c)
+        {
+            if (c is Transform t)
+            {
+                DestroyNow(t.gameObject);
+                return;
+            }
+            DestroyComponent(world, c);
+            c.gameObject.components.Remove(c);
+        }
+    }
+
+    private static void DestroyComponent(World world, Component c)
+    {
+        if (c.destroyed)
+        {
+            return;
+        }
+        Disable(c);
+        if (c is Behaviour b)
+        {
+            world.coroutines.StopAll(b);
+        }
+        if (c.awoken)
+        {
+            c.EngineDestroy();
+        }
+        c.destroyed = true;
+    }
+}

@@ -1,0 +1,94 @@
+#pragma warning disable RS0030 // the log is the one place that writes to standard error
+namespace Lanestorm.Engine.Core;
+
+/// <summary>
+/// The engine log: standard error, the log file and any listener a test attaches.
+/// Debug lines go only to listeners and the file.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogLevel, string>> Listeners = new();
+    private static StreamWriter? _file;
+
+    public static bool WriteToStandardError { get; set; } = true;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
+
+    /// <summary>Attaches a listener until the returned handle is disposed.</summary>
+    public static IDisposable Listen(Action<LogLevel, string> listener)
+    {
+        lock (Gate)
+        {
+            Listeners.Add(listener);
+        }
+        return new Subscription(listener);
+    }
+
+    /// <summary>Sends the log to a file as well (the state folder's log.txt); null closes it.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            if (path is null)
+            {
+                return;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void Write(LogLevel level, string text)
+    {
+        Action<LogLevel, string>[] listeners;
+        lock (Gate)
+        {
+            listeners = Listeners.ToArray();
+            string line = $"[{Prefix(level)}] {text}";
+            _file?.WriteLine(line);
+            if (WriteToStandardError && level != LogLevel.Debug)
+            {
+                Console.Error.WriteLine(line);
+            }
+        }
+        foreach (var listener in listeners)
+        {
+            listener(level, text);
+        }
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
+
+    private sealed class Subscription(Action<LogLevel, string> listener) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                Listeners.Remove(listener);
+            }
+        }
+    }
+}

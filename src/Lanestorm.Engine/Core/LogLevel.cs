@@ -1,0 +1,9 @@
+namespace Lanestorm.Engine.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

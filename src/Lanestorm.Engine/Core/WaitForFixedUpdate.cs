@@ -1,0 +1,6 @@
+namespace Lanestorm.Engine.Core;
+
+/// <summary>Resumes after the next physics step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction
+{
+}

@@ -1,0 +1,142 @@
+using Lanestorm.Engine.Audio;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Engine.UI;
+
+namespace Lanestorm.Engine.Core;
+
+/// <summary>
+/// Everything one host owns: objects, behaviours, clocks, input, randomness, the store and the
+/// subsystems. The static facades (Time, Input, Rng, PlayerPrefs, SceneManager) read the current
+/// world, so a new host starts every one of them fresh.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    public static World Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    internal static void SetCurrent(World? world) => _current = world;
+
+    internal readonly List<GameObject> objects = new();
+    internal readonly List<Behaviour> behaviours = new();
+    internal readonly List<Behaviour> pendingStarts = new();
+    internal readonly List<Component> pendingAwakes = new();
+    internal readonly DestroyQueue destroyQueue = new();
+    internal readonly CoroutineScheduler coroutines = new();
+    internal int buildDepth;
+    internal int nextInstanceId = 1;
+    internal bool quitting;
+
+    public TimeState Time { get; } = new();
+    public InputState Input { get; } = new();
+    public RngState Rng { get; } = new(12345);
+    public SceneState Scenes { get; } = new();
+    public PreferenceStore Prefs { get; internal set; } = PreferenceStore.InMemory();
+    public PhysicsWorld Physics { get; }
+    public TweenManager Tweens { get; } = new();
+    public RenderState Rendering { get; } = new();
+    public UIState UI { get; } = new();
+    public AudioState Audio { get; } = new();
+
+    public World()
+    {
+        Physics = new PhysicsWorld(this);
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void Register(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviours.Add(behaviour);
+        }
+        if (buildDepth > 0)
+        {
+            pendingAwakes.Add(component);
+        }
+        else if (component.gameObject.activeInHierarchy)
+        {
+            Lifecycle.Activate(component);
+        }
+    }
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        buildDepth--;
+        if (buildDepth > 0)
+        {
+            return;
+        }
+        // Awake and OnEnable may build prefabs of their own; those join this list and run too.
+        for (int i = 0; i < pendingAwakes.Count; i++)
+        {
+            Component component = pendingAwakes[i];
+            if (Object.IsAlive(component) && component.gameObject.activeInHierarchy)
+            {
+                Lifecycle.Activate(component);
+            }
+        }
+        pendingAwakes.Clear();
+    }
+
+    internal void QueueDestroy(Object obj, float delay) => destroyQueue.Add(obj, delay, Time.time);
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (GameObject go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy))
+            {
+                continue;
+            }
+            if (typeof(T) == typeof(GameObject))
+            {
+                return go as T;
+            }
+            foreach (Component c in go.components)
+            {
+                if (c is T match && !c.destroyed)
+                {
+                    return match;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (GameObject go in objects)
+        {
+            if (go.destroyed || !go.activeInHierarchy)
+            {
+                continue;
+            }
+            foreach (Component c in go.components)
+            {
+                if (c is T match && !c.destroyed)
+                {
+                    found.Add(match);
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Drops destroyed entries from the registries; called once a frame.</summary>
+    internal void Compact()
+    {
+        objects.RemoveAll(o => o.destroyed);
+        behaviours.RemoveAll(b => b.destroyed);
+    }
+}

@@ -1,0 +1,255 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Tweening;
+
+namespace Lanestorm.Engine.Hosting;
+
+/// <summary>
+/// The frame loop. Each <see cref="Step"/> is one rendered frame in the order the engine
+/// promises: input and focus, fixed steps, Start and Update, routines and tweens, LateUpdate,
+/// rendering, then end-of-frame routines, destroys, a scene load and the store write.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly IBackend _backend;
+    private double _lastFrameStart;
+    private bool _opened;
+    private bool _quit;
+
+    public EngineHost(IBackend? backend = null, int seed = 12345)
+    {
+        _backend = backend ?? new HeadlessBackend();
+        World = new World();
+        World.Rng.Reseed(seed);
+        World.SetCurrent(World);
+    }
+
+    public World World { get; }
+
+    public IBackend Backend => _backend;
+
+    public SceneState Scenes => World.Scenes;
+
+    /// <summary>Input to feed, frame by frame, in tests and the autopilot.</summary>
+    public ScriptedInput Input => World.Input.script;
+
+    public bool QuitRequested => _quit || _backend.ShouldClose;
+
+    /// <summary>Ends the loop of <see cref="Run"/> after this frame.</summary>
+    public void RequestQuit() => _quit = true;
+
+    /// <summary>Builds a scene at once (the first scene of a run).</summary>
+    public void LoadScene(int buildIndex)
+    {
+        EnsureOpen();
+        SceneManager.ApplyLoad(World, buildIndex);
+    }
+
+    /// <summary>Runs one frame whose length comes from the backend's clock.</summary>
+    public void Step()
+    {
+        EnsureOpen();
+        double now = _backend.Now;
+        float dt = (float)(now - _lastFrameStart);
+        _lastFrameStart = now;
+        Frame(dt);
+        _backend.Present(World);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of backend time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        EnsureOpen();
+        double end = _backend.Now + seconds - 1e-6;
+        while (_backend.Now < end && !QuitRequested)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds or the time runs out; true when it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        EnsureOpen();
+        double end = _backend.Now + maxSeconds;
+        while (!condition())
+        {
+            if (_backend.Now >= end || QuitRequested)
+            {
+                return false;
+            }
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or a quit is requested.</summary>
+    public void Run()
+    {
+        EnsureOpen();
+        while (!QuitRequested)
+        {
+            Step();
+        }
+        Quit();
+    }
+
+    /// <summary>Tells every behaviour that the application quits and writes the store.</summary>
+    public void Quit()
+    {
+        World.SetCurrent(World);
+        World.quitting = true;
+        foreach (Behaviour b in World.behaviours.ToArray())
+        {
+            if (Object.IsAlive(b) && b.callbacks.Has(BehaviourCallbacks.Quit))
+            {
+                b.OnApplicationQuit();
+            }
+        }
+        World.Prefs.FlushIfChanged();
+    }
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        if (World.HasCurrent && World.Current == World)
+        {
+            World.SetCurrent(null);
+        }
+    }
+
+    private void EnsureOpen()
+    {
+        World.SetCurrent(World);
+        if (_opened)
+        {
+            return;
+        }
+        _opened = true;
+        _backend.Open(World);
+        _lastFrameStart = _backend.Now;
+    }
+
+    private void Frame(float unscaledDt)
+    {
+        World world = World;
+        TimeState time = world.Time;
+        unscaledDt = MathF.Max(0f, unscaledDt);
+
+        // 1. Input and focus.
+        PollInput(world);
+
+        float clamped = MathF.Min(unscaledDt, TimeState.MaximumDeltaTime);
+        time.unscaledDeltaTime = unscaledDt;
+        time.deltaTime = clamped * time.timeScale;
+        time.unscaledTime += unscaledDt;
+        time.realtimeSinceStartup = (float)_backend.Now;
+        time.time += time.deltaTime;
+        time.frameCount++;
+
+        // 2. Fixed steps.
+        time.fixedAccumulator += time.deltaTime;
+        while (time.fixedAccumulator >= time.fixedDeltaTime - 1e-6f)
+        {
+            time.fixedAccumulator -= time.fixedDeltaTime;
+            FixedStep(world, time);
+        }
+
+        // 3. Start, then Update.
+        RunPendingStarts(world);
+        Dispatch(world, BehaviourCallbacks.Update, static b => b.Update());
+
+        // 4. Routines and tweens.
+        world.coroutines.Run(Coroutine.WaitKind.NextFrame, time);
+        world.Tweens.Update(UpdateType.Normal, time.deltaTime);
+        world.Tweens.Update(UpdateType.Unscaled, time.unscaledDeltaTime);
+
+        // 5. LateUpdate.
+        Dispatch(world, BehaviourCallbacks.LateUpdate, static b => b.LateUpdate());
+
+        // 6. Render.
+        _backend.Render(world);
+
+        // 7. End of frame.
+        world.coroutines.Run(Coroutine.WaitKind.EndOfFrame, time);
+        world.destroyQueue.Apply(time.time);
+        if (world.Scenes.requested is int index)
+        {
+            world.Scenes.requested = null;
+            world.destroyQueue.Clear();
+            SceneManager.ApplyLoad(world, index);
+        }
+        world.Compact();
+        world.Prefs.FlushIfChanged();
+    }
+
+    private void PollInput(World world)
+    {
+        InputState input = world.Input;
+        bool hadFocus = input.hasFocus;
+        input.BeginFrame();
+        _backend.Poll(input);
+        world.UI.ProcessInput(input);
+        if (hadFocus != input.hasFocus)
+        {
+            bool focus = input.hasFocus;
+            Dispatch(world, BehaviourCallbacks.Focus, b => b.OnApplicationFocus(focus));
+        }
+    }
+
+    private static void FixedStep(World world, TimeState time)
+    {
+        time.inFixedStep = true;
+        try
+        {
+            RunPendingStarts(world);
+            Dispatch(world, BehaviourCallbacks.FixedUpdate, static b => b.FixedUpdate());
+            world.Tweens.Update(UpdateType.Fixed, time.fixedDeltaTime);
+            world.Physics.Step(time.fixedDeltaTime);
+            time.fixedTime += time.fixedDeltaTime;
+        }
+        finally
+        {
+            time.inFixedStep = false;
+        }
+        world.coroutines.Run(Coroutine.WaitKind.FixedUpdate, time);
+    }
+
+    private static void RunPendingStarts(World world)
+    {
+        List<Behaviour> pending = world.pendingStarts;
+        if (pending.Count == 0)
+        {
+            return;
+        }
+        // A Start may create behaviours of its own; they start on the next pass.
+        Behaviour[] batch = pending.ToArray();
+        pending.Clear();
+        foreach (Behaviour b in batch)
+        {
+            if (b.started || !b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            b.started = true;
+            if (b.callbacks.Has(BehaviourCallbacks.Start))
+            {
+                b.Start();
+            }
+        }
+    }
+
+    private static void Dispatch(World world, BehaviourCallbacks callback, Action<Behaviour> call)
+    {
+        List<Behaviour> list = world.behaviours;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = list[i];
+            if (b.callbacks.Has(callback) && b.started && b.isActiveAndEnabled)
+            {
+                call(b);
+            }
+        }
+    }
+}
