@@ -49,6 +49,9 @@ public sealed class EngineHost : IDisposable
     public void Step()
     {
         EnsureOpen();
+
+        // 1. Input and focus; the frame's clock reading comes with the poll.
+        PollInput(World);
         double now = _backend.Now;
         float dt = (float)(now - _lastFrameStart);
         _lastFrameStart = now;
@@ -135,9 +138,6 @@ public sealed class EngineHost : IDisposable
         World world = World;
         TimeState time = world.Time;
         unscaledDt = MathF.Max(0f, unscaledDt);
-
-        // 1. Input and focus.
-        PollInput(world);
 
         float clamped = MathF.Min(unscaledDt, TimeState.MaximumDeltaTime);
         time.unscaledDeltaTime = unscaledDt;

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Input;
 
 namespace Lanestorm.Engine.Hosting;
 
-/// <summary>No window and no sound: the clock moves only when the host steps it.</summary>
+/// <summary>No window and no sound: the clock moves one frame at every poll, and only then.</summary>
 public sealed class HeadlessBackend : IBackend
 {
     private double _now;
@@ -31,6 +31,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void Poll(InputState input)
     {
+        _now += FrameTime;
         input.screenSize = ScreenSize;
         input.script.ApplyNext(input);
     }
@@ -39,7 +40,9 @@ public sealed class HeadlessBackend : IBackend
     {
     }
 
-    public void Present(World world) => _now += FrameTime;
+    public void Present(World world)
+    {
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,8 @@
+namespace Lanestorm.Engine.Rendering;
+
+public enum CameraClearFlags
+{
+    Skybox,
+    SolidColor,
+    DepthOnly,
+}

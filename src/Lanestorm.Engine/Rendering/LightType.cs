@@ -1,0 +1,8 @@
+namespace Lanestorm.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}

@@ -1,0 +1,32 @@
+using Lanestorm.Engine.Core;
+
+namespace Lanestorm.Engine.Rendering;
+
+/// <summary>Colour, emission and an optional texture for the one lit, fogged, flat-shaded shader.</summary>
+public sealed class Material : Object
+{
+    public Color color = Color.white;
+    public Color emissionColor = Color.black;
+    public Texture2D? mainTexture;
+
+    /// <summary>Drawn without lighting or fog (sky-like or glowing things).</summary>
+    public bool unlit;
+
+    /// <summary>Drawn after opaque things, blended by the colour's alpha.</summary>
+    public bool transparent;
+
+    public Material(string name)
+    {
+        this.name = name;
+    }
+
+    public Material(Material source)
+    {
+        name = source.name;
+        color = source.color;
+        emissionColor = source.emissionColor;
+        mainTexture = source.mainTexture;
+        unlit = source.unlit;
+        transparent = source.transparent;
+    }
+}

@@ -1,0 +1,45 @@
+using Lanestorm.Engine.Core;
+
+namespace Lanestorm.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material. <see cref="material"/> makes a per-renderer copy on first use.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? _shared;
+    private Material? _instance;
+
+    public Mesh? mesh;
+
+    public Material? sharedMaterial
+    {
+        get => _instance ?? _shared;
+        set
+        {
+            _shared = value;
+            _instance = null;
+        }
+    }
+
+    /// <summary>This renderer's own material, copied from the shared one the first time it is asked for.</summary>
+    public Material material
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = _shared is null ? new Material("Default") : new Material(_shared);
+                _instance.name = (_shared?.name ?? "Default") + " (Instance)";
+            }
+            return _instance;
+        }
+        set
+        {
+            _shared = value;
+            _instance = null;
+        }
+    }
+
+    protected internal override void OnEnable() => World.Current.Rendering.renderers.Add(this);
+
+    protected internal override void OnDisable() => World.Current.Rendering.renderers.Remove(this);
+}
