@@ -2,9 +2,5 @@ namespace Lanestorm;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    public static int Main(string[] args) => CommandLine.Build(GameLauncher.Run).Parse(args).Invoke();
 }

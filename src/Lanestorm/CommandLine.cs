@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Lanestorm;
+
+/// <summary>The command line: options in, a <see cref="GameOptions"/> out.</summary>
+public static class CommandLine
+{
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Preferences and log here (default: the usual data and state folders)", HelpName = "DIR" };
+    private static readonly Option<int?> Level = new("--level") { Description = "Play from saved level number N", HelpName = "N" };
+    private static readonly Option<string?> Size = new("--size") { Description = "Window size, for example 540x960", HelpName = "WxH" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Borderless fullscreen (F11 toggles)" };
+    private static readonly Option<string?> Font = new("--font") { Description = "TrueType font for all text", HelpName = "PATH" };
+    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote tuning endpoint", HelpName = "URL" };
+    private static readonly Option<string> Ads = new("--ads") { Description = "Advert network: simulated, unfilled or failing", DefaultValueFactory = _ => "simulated", HelpName = "MODE" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Reproducible randomness", HelpName = "N" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "No window, no audio device; the clock runs as fast as it can" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in driver plays, shops and goes on to the next level" };
+    private static readonly Option<int?> Races = new("--races") { Description = "With --autoplay: stop after N finished races", HelpName = "N" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a picture of the window after --after seconds, then exit", HelpName = "FILE" };
+    private static readonly Option<float> After = new("--after") { Description = "Seconds before the screenshot", DefaultValueFactory = _ => 3f, HelpName = "SECONDS" };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Open a content scene for a look: cars, road, ui", HelpName = "NAME" };
+    private static readonly Option<string?> AudioOut = new("--audio-out") { Description = "Write the mixed sound to a WAV file (also headless)", HelpName = "FILE.wav" };
+    private static readonly Option<bool> Dev = new("--dev") { Description = "Developer shortcuts on" };
+
+    public static RootCommand Build(Func<GameOptions, int> run)
+    {
+        var root = new RootCommand("Lanestorm: a 3D arcade highway racer.");
+        foreach (Option option in new Option[] { DataDir, Level, Size, Fullscreen, Font, RemoteConfig, Ads, Seed, Headless, Autoplay, Races, Screenshot, After, Scene, AudioOut, Dev })
+        {
+            root.Options.Add(option);
+        }
+        Ads.AcceptOnlyFromAmong("simulated", "unfilled", "failing");
+        Size.Validators.Add(result =>
+        {
+            if (ParseSize(result.GetValueOrDefault<string?>()) is null && result.GetValueOrDefault<string?>() is not null)
+            {
+                result.AddError("--size takes WIDTHxHEIGHT, for example 540x960.");
+            }
+        });
+        root.SetAction(parse => run(ToOptions(parse)));
+        return root;
+    }
+
+    public static GameOptions ToOptions(ParseResult parse) => new()
+    {
+        DataDir = parse.GetValue(DataDir),
+        Level = parse.GetValue(Level),
+        Size = ParseSize(parse.GetValue(Size)),
+        Fullscreen = parse.GetValue(Fullscreen),
+        FontPath = parse.GetValue(Font),
+        RemoteConfigUrl = parse.GetValue(RemoteConfig),
+        Ads = parse.GetValue(Ads) ?? "simulated",
+        Seed = parse.GetValue(Seed),
+        Headless = parse.GetValue(Headless),
+        Autoplay = parse.GetValue(Autoplay),
+        Races = parse.GetValue(Races),
+        ScreenshotPath = parse.GetValue(Screenshot),
+        ScreenshotAfter = parse.GetValue(After),
+        ContentScene = parse.GetValue(Scene),
+        AudioOut = parse.GetValue(AudioOut),
+        Dev = parse.GetValue(Dev),
+    };
+
+    public static (int Width, int Height)? ParseSize(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        string[] parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 200 && h >= 200 && w <= 16384 && h <= 16384)
+        {
+            return (w, h);
+        }
+        return null;
+    }
+}
