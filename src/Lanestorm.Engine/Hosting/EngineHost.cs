@@ -1,5 +1,6 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 
 namespace Lanestorm.Engine.Hosting;
@@ -34,6 +35,9 @@ public sealed class EngineHost : IDisposable
     public ScriptedInput Input => World.Input.script;
 
     public bool QuitRequested => _quit || _backend.ShouldClose;
+
+    /// <summary>Backs PlayerPrefs with <paramref name="store"/> (a file-backed one on the desktop) instead of memory.</summary>
+    public void UsePreferences(PreferenceStore store) => World.Prefs = store;
 
     /// <summary>Ends the loop of <see cref="Run"/> after this frame.</summary>
     public void RequestQuit() => _quit = true;

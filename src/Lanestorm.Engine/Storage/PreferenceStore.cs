@@ -1,30 +1,174 @@
+using System.Globalization;
+using Lanestorm.Engine.Core;
+
 namespace Lanestorm.Engine.Storage;
 
-/// <summary>Typed key-value preferences. (File backing filled in by the storage module.)</summary>
+/// <summary>
+/// Typed preferences: int, float and string values are kept apart, and keys are case-sensitive.
+/// A store opened on a folder keeps them in prefs.json there; the host writes the file at the end
+/// of every frame in which a value changed, and at quit. A file that cannot be read is moved aside
+/// and the store starts fresh; a folder that cannot be written leaves the values in memory.
+/// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    public const string FileName = "prefs.json";
 
-    public static PreferenceStore InMemory() => new();
+    private readonly string? _folder;
+    private readonly Func<DateTime> _clock;
+    private PreferenceMaps _maps = new();
+    private bool _changed;
+    private bool _warnedUnwritable;
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int v) ? v : defaultValue;
-
-    public void SetInt(string key, int value) => _ints[key] = value;
-
-    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out float v) ? v : defaultValue;
-
-    public void SetFloat(string key, float value) => _floats[key] = value;
-
-    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out string? v) ? v : defaultValue;
-
-    public void SetString(string key, string value) => _strings[key] = value;
-
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
-
-    /// <summary>Writes to disk if anything changed since the last write.</summary>
-    internal void FlushIfChanged()
+    private PreferenceStore(string? folder, Func<DateTime> clock)
     {
+        _folder = folder;
+        _clock = clock;
+    }
+
+    /// <summary>A store that never touches the disk (every host starts with one).</summary>
+    public static PreferenceStore InMemory() => new(null, static () => default);
+
+    /// <summary>
+    /// Opens the store of a data folder, reading its prefs.json when there is one. The folder is
+    /// created at the first write. <paramref name="clock"/> stamps the name of a file moved aside.
+    /// </summary>
+    public static PreferenceStore Open(string folder, Func<DateTime> clock)
+    {
+        var store = new PreferenceStore(Path.GetFullPath(folder), clock);
+        store.Load();
+        return store;
+    }
+
+    /// <summary>The file behind the store; null for an in-memory store.</summary>
+    public string? FilePath => _folder is null ? null : Path.Combine(_folder, FileName);
+
+    /// <summary>True while a change has not been written.</summary>
+    public bool HasUnsavedChanges => _changed;
+
+    public int GetInt(string key, int defaultValue = 0) => _maps.ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _maps.floats.TryGetValue(key, out float v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _maps.strings.TryGetValue(key, out string? v) ? v : defaultValue;
+
+    public bool HasKey(string key) => _maps.ints.ContainsKey(key) || _maps.floats.ContainsKey(key) || _maps.strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_maps.ints.TryGetValue(key, out int old) || old != value)
+        {
+            _maps.ints[key] = value;
+            _changed = true;
+        }
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // Compared by bits, so that -0 replaces 0 and NaN is stored as given.
+        if (!_maps.floats.TryGetValue(key, out float old) || BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
+        {
+            _maps.floats[key] = value;
+            _changed = true;
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (!_maps.strings.TryGetValue(key, out string? old) || !string.Equals(old, value, StringComparison.Ordinal))
+        {
+            _maps.strings[key] = value;
+            _changed = true;
+        }
+    }
+
+    /// <summary>Removes the key from all three maps.</summary>
+    public void DeleteKey(string key)
+    {
+        bool removed = _maps.ints.Remove(key) | _maps.floats.Remove(key) | _maps.strings.Remove(key);
+        _changed |= removed;
+    }
+
+    /// <summary>Writes if anything changed since the last write; cheap when nothing did.</summary>
+    public void FlushIfChanged()
+    {
+        if (_changed)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Writes now. A failed write keeps the values in memory; the next change tries again.</summary>
+    public void Save()
+    {
+        _changed = false;
+        if (_folder is null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            PreferenceFile.Write(FilePath!, _maps);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WarnUnwritable(e);
+        }
+    }
+
+    private void Load()
+    {
+        string path = FilePath!;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            _maps = PreferenceFile.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            MoveAside(path, e.Message);
+        }
+    }
+
+    private void MoveAside(string path, string reason)
+    {
+        string aside = AsideName(path);
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"Preferences {path} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and starting fresh.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences {path} could not be read ({reason}) nor moved aside ({e.Message}); starting fresh.");
+        }
+    }
+
+    private string AsideName(string path)
+    {
+        string stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = $"{path}.{stamp}";
+        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++)
+        {
+            name = $"{path}.{stamp}-{n}";
+        }
+        return name;
+    }
+
+    private void WarnUnwritable(Exception e)
+    {
+        if (_warnedUnwritable)
+        {
+            return;
+        }
+        _warnedUnwritable = true;
+        Log.Warning($"Preferences cannot be written to {_folder} ({e.Message}); keeping them in memory for this run.");
     }
 }
