@@ -1,0 +1,311 @@
+namespace Lanestorm.Engine.Tweening;
+
+/// <summary>
+/// One running animation of a value over time, configured fluently:
+/// <c>t.DOMoveX(6f, 0.8f).SetRelative().SetEase(Ease.InOutSine).OnComplete(Done)</c>.
+/// Start values are read when the tween starts, after its delay. A finished or killed tween is
+/// inactive for good; make a new one to play again.
+/// </summary>
+public abstract class Tween
+{
+    // Float sums of frame times fall a hair short of round durations; this much counts as there.
+    private const float EndTolerance = 1e-5f;
+
+    private TweenManager? _manager;
+    private Object? _lifeline;
+    private Action? _onUpdate;
+    private Action? _onStepComplete;
+    private Action? _onComplete;
+    private float _delayElapsed;
+    private float _position;
+    private bool _active = true;
+    private bool _playing = true;
+    private bool _started;
+
+    private protected Tween(float duration)
+    {
+        Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
+    }
+
+    /// <summary>Seconds of one loop.</summary>
+    public float Duration { get; }
+
+    /// <summary>Seconds played since the delay ended, over all loops.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Seconds waited, on the tween's own clock, before it starts.</summary>
+    public float Delay { get; private set; }
+
+    /// <summary>Number of loops; −1 is endless.</summary>
+    public int Loops { get; private set; } = 1;
+
+    public int CompletedLoops { get; private set; }
+
+    public LoopType LoopType { get; private set; }
+
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+
+    public bool IsRelative { get; private set; }
+
+    public object? Id { get; private set; }
+
+    /// <summary>The object the tween changes; kill and complete by target take it.</summary>
+    public object? Target { get; private set; }
+
+    public UpdateType UpdateType { get; private set; }
+
+    /// <summary>Whether the tween has read its start values (its delay is over).</summary>
+    public bool HasStarted => _started;
+
+    public bool IsEndless => Loops < 0;
+
+    /// <summary>With relative on, the end value is added to the start value.</summary>
+    public Tween SetRelative(bool relative = true)
+    {
+        IsRelative = relative;
+        return this;
+    }
+
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
+
+    /// <summary><paramref name="loops"/> −1 loops without end; 0 and 1 both play once.</summary>
+    public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
+    {
+        Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        LoopType = loopType;
+        return this;
+    }
+
+    /// <summary>A wait before the start, counted on the tween's own clock; ignored once started.</summary>
+    public Tween SetDelay(float seconds)
+    {
+        if (!_started)
+        {
+            Delay = float.IsFinite(seconds) ? MathF.Max(0f, seconds) : 0f;
+        }
+        return this;
+    }
+
+    /// <summary>Any object to find the tween by: a string, a boxed number, a key of your own.</summary>
+    public Tween SetId(object? id)
+    {
+        Id = id;
+        return this;
+    }
+
+    /// <summary>
+    /// The object the tween changes. When it is an engine object (a component, a game object, a
+    /// material), the tween dies silently once that object is destroyed.
+    /// </summary>
+    public Tween SetTarget(object? target)
+    {
+        Target = target;
+        _lifeline = target as Object;
+        return this;
+    }
+
+    public Tween SetUpdate(UpdateType updateType)
+    {
+        UpdateType = updateType;
+        return this;
+    }
+
+    /// <summary>True runs the tween in real time, unaffected by the time scale; false in game time.</summary>
+    public Tween SetUpdate(bool ignoreTimeScale) => SetUpdate(ignoreTimeScale ? UpdateType.Unscaled : UpdateType.Normal);
+
+    /// <summary>Called after every change of the value, the last one included.</summary>
+    public Tween OnUpdate(Action? callback)
+    {
+        _onUpdate = callback;
+        return this;
+    }
+
+    /// <summary>Called at the end of every loop, the last one included.</summary>
+    public Tween OnStepComplete(Action? callback)
+    {
+        _onStepComplete = callback;
+        return this;
+    }
+
+    /// <summary>Called once when the tween finishes or is completed; never when it is killed.</summary>
+    public Tween OnComplete(Action? callback)
+    {
+        _onComplete = callback;
+        return this;
+    }
+
+    public Tween Pause()
+    {
+        _playing = false;
+        return this;
+    }
+
+    public Tween Play()
+    {
+        _playing = true;
+        return this;
+    }
+
+    /// <summary>Whether the tween still exists (not finished, not killed).</summary>
+    public bool IsActive() => _active;
+
+    /// <summary>Active and not paused (a tween waiting out its delay is playing).</summary>
+    public bool IsPlaying() => _active && _playing;
+
+    /// <summary>
+    /// Ends the tween where it is. With <paramref name="complete"/> it first jumps to its end and
+    /// runs its completion; an endless tween has no end, so it is only killed.
+    /// </summary>
+    public void Kill(bool complete = false)
+    {
+        if (!_active)
+        {
+            return;
+        }
+        if (complete && !IsEndless)
+        {
+            Complete();
+            return;
+        }
+        Die();
+    }
+
+    /// <summary>
+    /// Jumps to where the tween would be after its last loop and runs its completion. Does nothing
+    /// to an endless tween or to one that has already ended.
+    /// </summary>
+    public void Complete()
+    {
+        if (!_active || IsEndless)
+        {
+            return;
+        }
+        if (IsOrphaned)
+        {
+            Die();
+            return;
+        }
+        if (!_started)
+        {
+            StartNow();
+        }
+        Finish();
+    }
+
+    /// <summary>Reads the start values (and works out the end values) as the tween starts.</summary>
+    private protected abstract void Begin();
+
+    /// <summary>Writes the value for an eased fraction: 0 is the start, 1 the end (Back and Elastic go past).</summary>
+    private protected abstract void Apply(float eased);
+
+    internal bool IsOrphaned => _lifeline is not null && _lifeline.destroyed;
+
+    internal bool Matches(object targetOrId) =>
+        ReferenceEquals(Target, targetOrId) || (Id is not null && Id.Equals(targetOrId));
+
+    internal void Attach(TweenManager manager, Ease ease)
+    {
+        _manager = manager;
+        Ease = ease;
+    }
+
+    /// <summary>Ends the tween without touching its value or calling anything.</summary>
+    internal void Die()
+    {
+        if (!_active)
+        {
+            return;
+        }
+        _active = false;
+        _manager?.NoteEnded();
+    }
+
+    internal void Advance(float dt)
+    {
+        if (!_started)
+        {
+            _delayElapsed += dt;
+            if (_delayElapsed < Delay)
+            {
+                return;
+            }
+            dt = _delayElapsed - Delay;
+            _delayElapsed = Delay;
+            StartNow();
+        }
+        if (Duration <= 0f)
+        {
+            AdvanceInstantLoop();
+            return;
+        }
+        Elapsed += dt;
+        _position += dt;
+        while (_position >= Duration - EndTolerance)
+        {
+            if (IsLastLoop)
+            {
+                Finish();
+                return;
+            }
+            _position = MathF.Max(0f, _position - Duration);
+            CompletedLoops++;
+            _onStepComplete?.Invoke();
+            if (!_active)
+            {
+                return;
+            }
+        }
+        ApplyFraction(_position / Duration);
+        _onUpdate?.Invoke();
+    }
+
+    private bool IsLastLoop => !IsEndless && CompletedLoops + 1 >= Loops;
+
+    private void StartNow()
+    {
+        _started = true;
+        Begin();
+    }
+
+    // A zero-length tween plays one loop per update, so an endless one cannot spin forever.
+    private void AdvanceInstantLoop()
+    {
+        if (!IsEndless)
+        {
+            Finish();
+            return;
+        }
+        CompletedLoops++;
+        Apply(1f);
+        _onUpdate?.Invoke();
+        if (_active)
+        {
+            _onStepComplete?.Invoke();
+        }
+    }
+
+    private void ApplyFraction(float fraction)
+    {
+        bool backward = LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1;
+        Apply(Easing.Evaluate(Ease, backward ? 1f - fraction : fraction));
+    }
+
+    // Ends the tween at the end of its last loop. It is inactive before any callback runs, so a
+    // callback that completes or kills its target (this tween among them) finds nothing to redo.
+    private void Finish()
+    {
+        Die();
+        bool endsBackward = LoopType == LoopType.Yoyo && ((Loops - 1) & 1) == 1;
+        CompletedLoops = Loops;
+        Elapsed = Duration * Loops;
+        _position = Duration;
+        Apply(endsBackward ? 0f : 1f);
+        _onUpdate?.Invoke();
+        _onStepComplete?.Invoke();
+        _onComplete?.Invoke();
+    }
+}
