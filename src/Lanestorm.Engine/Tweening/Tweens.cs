@@ -104,6 +104,7 @@ public static class Tweens
     /// Calls <paramref name="callback"/> after <paramref name="seconds"/> of game time, or of real
     /// time with <paramref name="ignoreTimeScale"/>. It is a tween used as a timer: give it an id
     /// or a target to cancel it by, or loops to repeat it (each loop ends in OnStepComplete).
+    /// Without a target it outlives scene loads; with a scene object as target it dies with it.
     /// </summary>
     public static Tween DelayedCall(float seconds, Action? callback, bool ignoreTimeScale = false) =>
         Manager.Add(new TimerTween(seconds)).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);

@@ -82,10 +82,10 @@ public class TweenClockTests
     {
         using var rig = new TweenRig();
         float value = 0f;
-        Tween tween = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween tween = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetId("fill");
         rig.Seconds(0.3f);
 
-        tween.Pause();
+        Assert.Equal(1, Tweens.Pause("fill"));
         rig.Seconds(1f);
         Assert.Equal(0.3f, value, 3);
         Assert.Equal(0.3f, tween.Elapsed, 3);
