@@ -1,0 +1,23 @@
+using Lanestorm.Core;
+using Lanestorm.Engine.Core;
+using Lanestorm.Traffic;
+
+namespace Lanestorm.Content;
+
+/// <summary>A plain day level on three lanes, raced only when no level asset can be loaded at all.</summary>
+public static class FallbackLevel
+{
+    public static EX_Level Create() => new()
+    {
+        name = "Level_fallback",
+        enemySpeed = 50f,
+        trafficVolume = 0.6f,
+        levelTime = 30f,
+        lineCount = 3,
+        skyBoxMat = SkyPresets.Create("day"),
+        fogColor = new Color(0.8f, 0.85f, 0.92f),
+        cityName = "Velmont",
+        enemyCount = 3,
+        tileList = [new TrafficManager.Tile(), new TrafficManager.Tile()],
+    };
+}

@@ -1,0 +1,60 @@
+using Lanestorm.Content;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Storage;
+
+namespace Lanestorm.Core;
+
+/// <summary>
+/// The level catalogue: on every load of the game scene it reads the saved level number and the
+/// level order, loads that level and pushes it into the scene.
+/// </summary>
+public sealed class EX_LevelManager : LevelManager<EX_LevelManager, EX_Level>
+{
+    /// <summary>The saved level number of this scene load (0 for the first level).</summary>
+    public int currentLevelNumber;
+
+    /// <summary>Resource folder of the level assets.</summary>
+    public string levelsurl = "levels/";
+
+    protected override void Awake()
+    {
+        currentLevelNumber = PlayerPrefs.GetInt("level", 0);
+        levels = LoadPlayableOrder(PlayerPrefs.GetString("levels", DPManager.Instance.levels));
+
+        // Past the end of the order a random entry is played, chosen afresh at every load.
+        int index = currentLevelNumber >= 0 && currentLevelNumber < LevelCount()
+            ? currentLevelNumber
+            : Rng.Index(LevelCount());
+        LoadLevel(index)?.InitiliazeLevel();
+
+        Time.timeScale = 1f;
+        EX_GameManager.Instance.gamePause = false;
+    }
+
+    public override EX_Level? LoadLevel(int index) => base.LoadLevel(index);
+
+    public void LevelCompleted()
+    {
+    }
+
+    /// <summary>The order's levels; the built-in order when none of them loads; a stand-in when even that fails.</summary>
+    private List<EX_Level> LoadPlayableOrder(string order)
+    {
+        List<EX_Level> found = LevelAssets.LoadOrder(levelsurl, order);
+        if (found.Count > 0)
+        {
+            return found;
+        }
+        if (order != DPManager.BuiltInLevelOrder)
+        {
+            Log.Error($"The level order \"{LevelAssets.Printable(order)}\" names no playable level; playing the built-in order.");
+            found = LevelAssets.LoadOrder(levelsurl, DPManager.BuiltInLevelOrder);
+            if (found.Count > 0)
+            {
+                return found;
+            }
+        }
+        Log.Error("No level asset could be loaded; playing a plain stand-in level.");
+        return [FallbackLevel.Create()];
+    }
+}
