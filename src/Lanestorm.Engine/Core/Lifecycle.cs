@@ -121,6 +121,11 @@ internal static class Lifecycle
             DestroyComponent(world, c);
             c.gameObject.components.Remove(c);
         }
+        else
+        {
+            // Assets such as materials have no lifecycle; they only stop being alive.
+            obj.destroyed = true;
+        }
     }
 
     private static void DestroyComponent(World world, Component c)
