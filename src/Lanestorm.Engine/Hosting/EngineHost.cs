@@ -119,6 +119,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         _backend.Dispose();
+        World.Physics.Dispose();
         if (World.HasCurrent && World.Current == World)
         {
             World.SetCurrent(null);

@@ -1,23 +1,420 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Lanestorm.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
 
 namespace Lanestorm.Engine.Physics;
 
-/// <summary>The physics of one host. (Filled in over Jitter2.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of one host, over a Jitter world that is made when the first collider or body
+/// appears. Each fixed step: bodies follow transforms that game code moved, Jitter steps, dynamic
+/// bodies write their transforms, then trigger and collision callbacks run.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
+    private readonly LayerMatrix _layers = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _triggerColliders = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly List<Rigidbody> _toRebuild = new();
+    private readonly List<Collider> _toReattach = new();
+    private readonly TriggerTracker _triggers;
+    private readonly ContactTracker _contacts;
+    private readonly Raycaster _raycaster = new();
+    private JWorld? _jitter;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _nextColliderId;
+    private int _step;
+    private bool _reattaching;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _triggers = new TriggerTracker(_layers);
+        _contacts = new ContactTracker(_byShape);
+    }
 
-    /// <summary>One fixed step: move bodies, then report collisions and triggers.</summary>
+    public Vector3 gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_jitter is not null)
+            {
+                _jitter.Gravity = value;
+            }
+        }
+    }
+
+    /// <summary>Whether ray casts meet triggers unless told otherwise.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Jitter's worker threads. Off: at this game's sizes one thread is faster (see the bench).</summary>
+    public bool multiThreaded { get; set; }
+
+    internal LayerMatrix layers => _layers;
+
+    private JWorld Jitter => _jitter ??= CreateJitter();
+
+    /// <summary>One fixed step: move bodies, then report triggers and collisions.</summary>
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        if (_jitter is null || dt <= 0f)
+        {
+            return;
+        }
+        _step++;
+        PreStep(dt);
+        _jitter.Step(dt, multiThreaded);
+        foreach (Rigidbody rb in _bodies)
+        {
+            rb.PostStep();
+        }
+        _triggers.Gather(_jitter.DynamicTree, _triggerColliders, _step);
+        _contacts.Gather(_jitter.RawData.ActiveContacts, _step);
+        _triggers.Dispatch();
+        _contacts.Dispatch();
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        bool hitTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
+        if (_jitter is null)
+        {
+            hit = default;
+            return false;
+        }
+        return _raycaster.Cast(_jitter, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+    }
+
+    internal void SetIgnoreLayers(int a, int b, bool ignore)
+    {
+        if (_layers.SetIgnore(a, b, ignore))
+        {
+            // Contacts already made stay until their bodies drop them.
+            foreach (Rigidbody rb in _bodies)
+            {
+                rb.body!.ClearContactCache();
+            }
+        }
     }
 
     internal void OnLayerChanged(GameObject go)
     {
-        _ = go;
+        foreach (Component c in go.components)
+        {
+            if (c is Collider collider && collider.registered)
+            {
+                (collider.attached?.body ?? collider.staticBody)?.ClearContactCache();
+            }
+        }
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.body is not null)
+        {
+            return;
+        }
+        rb.Bind(Jitter.CreateRigidBody());
+        _bodies.Add(rb);
+        // Colliders at or below that now have this as their nearest body move over to it.
+        foreach (Collider c in rb.gameObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.registered && c.attached != rb && NearestBody(c.transform) == rb)
+            {
+                Detach(c);
+                c.attached = rb;
+                rb.colliders.Add(c);
+            }
+        }
+        RebuildBody(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.body is null)
+        {
+            return;
+        }
+        foreach (Collider c in rb.colliders)
+        {
+            Unmap(c);
+            c.attached = null;
+        }
+        JBody removed = rb.body;
+        rb.Unbind();
+        Jitter.Remove(removed);
+        _bodies.Remove(rb);
+        Collider[] orphans = rb.colliders.ToArray();
+        rb.colliders.Clear();
+        foreach (Collider c in orphans)
+        {
+            // Colliders going away with the body need no new home; the rest turn static or join a body above.
+            if (c.isActiveAndEnabled && !c.gameObject.destroyQueued)
+            {
+                Attach(c);
+            }
+        }
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.registered)
+        {
+            return;
+        }
+        c.registered = true;
+        if (c.id == 0)
+        {
+            c.id = ++_nextColliderId;
+        }
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.registered)
+        {
+            return;
+        }
+        Detach(c);
+        c.registered = false;
+    }
+
+    internal void ColliderChanged(Collider c)
+    {
+        Detach(c);
+        Attach(c);
+    }
+
+    /// <summary>Makes the body's shapes, centre of mass and inertia again from its colliders.</summary>
+    internal void RebuildBody(Rigidbody rb)
+    {
+        JBody b = rb.body!;
+        foreach (Collider c in rb.colliders)
+        {
+            Unmap(c);
+        }
+        b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        for (int i = rb.colliders.Count - 1; i >= 0; i--)
+        {
+            Collider c = rb.colliders[i];
+            if (BodyGeometry.TryPoseIn(c, rb.transform, out ShapePose pose))
+            {
+                c.pose = pose;
+            }
+            else
+            {
+                rb.colliders.RemoveAt(i);
+                c.attached = null;
+                _toReattach.Add(c);
+            }
+        }
+        rb.automaticCenterOfMass = BodyGeometry.CenterOfVolume(rb.colliders);
+        Vector3 centre = rb.centerOfMass;
+        rb.inertiaPerMass = BodyGeometry.InertiaPerMass(rb.colliders, centre);
+        foreach (Collider c in rb.colliders)
+        {
+            RigidBodyShape shape = BoxShapes.Create(c, c.pose.size, c.pose.center - centre, c.pose.rotation);
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            Map(c, shape);
+        }
+        rb.ApplyMass();
+        rb.PlaceAtTransform();
+        ReattachPending();
+    }
+
+    public void Dispose()
+    {
+        _triggers.Clear();
+        _contacts.Clear();
+        _jitter?.Dispose();
+        _jitter = null;
+    }
+
+    private JWorld CreateJitter()
+    {
+        var w = new JWorld
+        {
+            AllowDeactivation = false,
+            Gravity = _gravity,
+            BroadPhaseFilter = new PairFilter(_layers),
+        };
+        // Only boxes here: Jitter's default filter smooths triangle-mesh edges, which we have none of.
+        w.NarrowPhaseFilter = null!;
+        return w;
+    }
+
+    private void PreStep(float dt)
+    {
+        foreach (Rigidbody rb in _bodies)
+        {
+            if (ShapesMoved(rb))
+            {
+                _toRebuild.Add(rb);
+            }
+        }
+        foreach (Rigidbody rb in _toRebuild)
+        {
+            if (rb.body is not null)
+            {
+                RebuildBody(rb);
+            }
+        }
+        _toRebuild.Clear();
+        foreach (Rigidbody rb in _bodies)
+        {
+            rb.PreStep(dt);
+        }
+        foreach (Collider c in _statics)
+        {
+            if (c.transform.version != c.syncedVersion)
+            {
+                _toReattach.Add(c);
+            }
+        }
+        ReattachPending();
+    }
+
+    /// <summary>Whether a collider of the body moved, turned or resized inside it since the shapes were made.</summary>
+    private static bool ShapesMoved(Rigidbody rb)
+    {
+        foreach (Collider c in rb.colliders)
+        {
+            if (!BodyGeometry.TryPoseIn(c, rb.transform, out ShapePose pose) || pose != c.pose)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Static colliders that moved, and colliders that left their body, find their place again.</summary>
+    private void ReattachPending()
+    {
+        // Reattaching rebuilds bodies, which may queue more; the running loop takes those too.
+        if (_reattaching)
+        {
+            return;
+        }
+        _reattaching = true;
+        for (int i = 0; i < _toReattach.Count; i++)
+        {
+            Collider c = _toReattach[i];
+            if (!c.registered)
+            {
+                continue;
+            }
+            if (c.staticBody is not null && NearestBody(c.transform) is null)
+            {
+                PlaceStatic(c);
+                continue;
+            }
+            Detach(c);
+            Attach(c);
+        }
+        _toReattach.Clear();
+        _reattaching = false;
+    }
+
+    private void Attach(Collider c)
+    {
+        Rigidbody? rb = NearestBody(c.transform);
+        if (rb is not null)
+        {
+            c.attached = rb;
+            rb.colliders.Add(c);
+            RebuildBody(rb);
+            return;
+        }
+        JBody b = Jitter.CreateRigidBody();
+        b.MotionType = MotionType.Static;
+        b.Tag = c;
+        c.staticBody = b;
+        _statics.Add(c);
+        PlaceStatic(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        Unmap(c);
+        if (c.attached is Rigidbody rb)
+        {
+            rb.colliders.Remove(c);
+            c.attached = null;
+            if (rb.body is not null)
+            {
+                RebuildBody(rb);
+            }
+        }
+        else if (c.staticBody is not null)
+        {
+            Jitter.Remove(c.staticBody);
+            c.staticBody = null;
+            _statics.Remove(c);
+        }
+        c.shape = null;
+    }
+
+    /// <summary>A static body sits at the box's centre, turned as its transform; its shape is remade only when the size changed.</summary>
+    private void PlaceStatic(Collider c)
+    {
+        JBody b = c.staticBody!;
+        Transform t = c.transform;
+        BodyGeometry.TryPoseIn(c, t, out ShapePose pose);
+        if (c.shape is null || pose.size != c.pose.size)
+        {
+            Unmap(c);
+            b.ClearShapes(MassInertiaUpdateMode.Preserve);
+            RigidBodyShape shape = BoxShapes.Create(c, pose.size, Vector3.Zero, Quaternion.Identity);
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            Map(c, shape);
+        }
+        c.pose = pose;
+        Quaternion r = t.rotation;
+        b.Orientation = r;
+        b.Position = t.position + Vector3.Transform(pose.center, r);
+        c.syncedVersion = t.version;
+    }
+
+    private void Map(Collider c, RigidBodyShape shape)
+    {
+        c.shape = shape;
+        _byShape[shape.ShapeId] = c;
+        if (c.isTrigger)
+        {
+            _triggerColliders.Add(c);
+        }
+    }
+
+    private void Unmap(Collider c)
+    {
+        if (c.shape is not null)
+        {
+            _byShape.Remove(c.shape.ShapeId);
+            c.shape = null;
+            // The flag may have changed since the shape was made.
+            _triggerColliders.Remove(c);
+        }
+    }
+
+    private static Rigidbody? NearestBody(Transform? from)
+    {
+        for (Transform? t = from; t is not null; t = t.parent)
+        {
+            foreach (Component component in t.gameObject.components)
+            {
+                if (component is Rigidbody rb && rb.body is not null)
+                {
+                    return rb;
+                }
+            }
+        }
+        return null;
     }
 }

@@ -1,0 +1,14 @@
+using Jitter2.Collision.Shapes;
+
+namespace Lanestorm.Engine.Physics;
+
+/// <summary>A box centred on its body and aligned with it: the common, cheapest case.</summary>
+internal sealed class CenteredBoxShape : BoxShape, IColliderShape
+{
+    public CenteredBoxShape(Collider owner, Vector3 size) : base(size)
+    {
+        Owner = owner;
+    }
+
+    public Collider Owner { get; }
+}

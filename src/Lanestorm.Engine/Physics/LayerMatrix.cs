@@ -1,0 +1,50 @@
+namespace Lanestorm.Engine.Physics;
+
+/// <summary>Which of the 32 layers meet which: one bit per pair, kept symmetric.</summary>
+internal sealed class LayerMatrix
+{
+    public const int LayerCount = 32;
+
+    private readonly uint[] _meets = new uint[LayerCount];
+
+    public LayerMatrix()
+    {
+        Array.Fill(_meets, uint.MaxValue);
+    }
+
+    public bool Meets(int a, int b) => (_meets[a] & (1u << b)) != 0;
+
+    /// <summary>Sets whether a and b ignore each other; true when that changed anything.</summary>
+    public bool SetIgnore(int a, int b, bool ignore)
+    {
+        Check(a);
+        Check(b);
+        bool before = Meets(a, b);
+        if (ignore)
+        {
+            _meets[a] &= ~(1u << b);
+            _meets[b] &= ~(1u << a);
+        }
+        else
+        {
+            _meets[a] |= 1u << b;
+            _meets[b] |= 1u << a;
+        }
+        return before == ignore;
+    }
+
+    public bool Ignores(int a, int b)
+    {
+        Check(a);
+        Check(b);
+        return !Meets(a, b);
+    }
+
+    private static void Check(int layer)
+    {
+        if ((uint)layer >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Jitter2.Collision;
+
+namespace Lanestorm.Engine.Physics;
+
+/// <summary>
+/// Jitter's broad-phase filter: the layer matrix, bodies that detect nothing, and triggers, which
+/// the trigger tracker handles instead of the solver. May run on worker threads.
+/// </summary>
+internal sealed class PairFilter : IBroadPhaseFilter
+{
+    private readonly LayerMatrix _layers;
+
+    public PairFilter(LayerMatrix layers)
+    {
+        _layers = layers;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb)
+        {
+            return true;
+        }
+        Collider a = sa.Owner;
+        Collider b = sb.Owner;
+        return !a.isTrigger && !b.isTrigger && Detects(a) && Detects(b) && _layers.Meets(a.gameObject.layer, b.gameObject.layer);
+    }
+
+    private static bool Detects(Collider c) => c.attached is null || c.attached.detectCollisions;
+}
