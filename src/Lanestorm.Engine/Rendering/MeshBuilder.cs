@@ -89,6 +89,13 @@ public sealed class MeshBuilder
         Face(_ring.AsSpan(0, 4), color, null);
     }
 
+    /// <summary>A planar quad turned to face away from <paramref name="awayFrom"/> (decals on a solid's faces).</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector3 awayFrom) =>
+        QuadFace(a, b, c, d, color, awayFrom);
+
+    /// <summary>A convex planar polygon turned to face away from <paramref name="awayFrom"/>.</summary>
+    public void Polygon(ReadOnlySpan<Vector3> ring, Color color, Vector3 awayFrom) => Face(ring, color, awayFrom);
+
     /// <summary>A quad seen from both sides (banners, leaves, flat signs).</summary>
     public void DoubleSidedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {

@@ -1,0 +1,70 @@
+using System.Runtime.CompilerServices;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Content;
+
+/// <summary>
+/// Built geometry kept for reuse. The arrays are built once per process; each host gets its own
+/// <see cref="Mesh"/> objects over them, because a mesh carries the handle of the GPU copy its
+/// renderer made.
+/// </summary>
+public static class ContentCache
+{
+    private static readonly Dictionary<string, Mesh[]> Templates = new();
+    private static readonly ConditionalWeakTable<World, Dictionary<string, Mesh[]>> PerWorld = new();
+    private static readonly Lock Gate = new();
+
+    /// <summary>The meshes built under <paramref name="key"/> for the current host (more than one past the vertex limit).</summary>
+    public static Mesh[] Meshes(string key, Func<MeshBuilder, MeshBuilder> build)
+    {
+        Dictionary<string, Mesh[]> mine = PerWorld.GetValue(World.Current, _ => new Dictionary<string, Mesh[]>());
+        lock (Gate)
+        {
+            if (mine.TryGetValue(key, out Mesh[]? found))
+            {
+                return found;
+            }
+            if (!Templates.TryGetValue(key, out Mesh[]? template))
+            {
+                template = [.. build(new MeshBuilder()).ToMeshes(key)];
+                Templates[key] = template;
+            }
+            Mesh[] copies = Array.ConvertAll(template, Share);
+            mine[key] = copies;
+            return copies;
+        }
+    }
+
+    /// <summary>One mesh under <paramref name="key"/>; the parts must fit one mesh.</summary>
+    public static Mesh Get(string key, Action<MeshBuilder> build)
+    {
+        Mesh[] meshes = Meshes(key, b =>
+        {
+            build(b);
+            if (b.vertexCount > Lanestorm.Engine.Rendering.Mesh.MaxVertices)
+            {
+                throw new InvalidOperationException($"{key} does not fit one mesh.");
+            }
+            return b;
+        });
+        return meshes.Length > 0 ? meshes[0] : Empty(key);
+    }
+
+    private static Mesh Empty(string key) => new() { name = key };
+
+    private static Mesh Share(Mesh template)
+    {
+        var mesh = new Mesh
+        {
+            name = template.name,
+            vertices = template.vertices,
+            normals = template.normals,
+            colors = template.colors,
+            uv = template.uv,
+            triangles = template.triangles,
+        };
+        mesh.MarkChanged();
+        return mesh;
+    }
+}
