@@ -225,8 +225,11 @@ public sealed class MeshBuilder
     public void Cone(Vector3 baseCenter, Vector3 tip, float radius, int sides, Color color, float phaseDegrees = 0f) =>
         Frustum(baseCenter, tip, radius, 0f, sides, color, null, phaseDegrees);
 
-    /// <summary>A cylinder whose radius runs from <paramref name="radiusFrom"/> to <paramref name="radiusTo"/> (0 makes a cone).</summary>
-    public void Frustum(Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int sides, Color color, Color? capColor = null, float phaseDegrees = 0f)
+    /// <summary>
+    /// A cylinder whose radius runs from <paramref name="radiusFrom"/> to <paramref name="radiusTo"/> (0 makes a cone).
+    /// <paramref name="openFrom"/> leaves out the cap at <paramref name="from"/>, for an end that is never seen.
+    /// </summary>
+    public void Frustum(Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int sides, Color color, Color? capColor = null, float phaseDegrees = 0f, bool openFrom = false)
     {
         if (sides < 3 || sides > _ring.Length)
         {
@@ -258,7 +261,7 @@ public sealed class MeshBuilder
             QuadFace(ringFrom[i], ringFrom[j], ringTo[j], ringTo[i], color, inside);
         }
         Color caps = capColor ?? color;
-        if (radiusFrom > 0f)
+        if (radiusFrom > 0f && !openFrom)
         {
             Face(ringFrom, caps, inside);
         }

@@ -80,7 +80,7 @@ public static class CarGeometry
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            b.Box(new Vector3(side * ((s.width * 0.5f) + 0.07f), s.beltHeight + 0.1f, s.cabinFront - 0.12f), new Vector3(0.15f, 0.11f, 0.1f), white);
+            b.Wedge(new Vector3(side * ((s.width * 0.5f) + 0.07f), s.beltHeight + 0.1f, s.cabinFront - 0.12f), new Vector3(0.15f, 0.11f, 0.12f), white);
         }
         if (spec.Has(CarFeatures.LipSpoiler))
         {
@@ -298,10 +298,11 @@ public static class CarGeometry
             float tw = (s.width * 0.5f) - s.roofInset;
             float z = s.roofFront - 0.12f;
             b.Box(new Vector3(0f, s.roofHeight + 0.06f, z), new Vector3((2f * tw) - 0.1f, 0.1f, 0.1f), Palette.plastic);
+            Color lamp = Color.Hex("#FFE9A8");
             for (int k = 0; k < 4; k++)
             {
-                float x = (-tw + 0.2f) + (k * ((2f * tw) - 0.4f) / 3f);
-                b.Box(new Vector3(x, s.roofHeight + 0.07f, z + 0.055f), new Vector3(0.16f, 0.09f, 0.02f), Color.Hex("#FFE9A8"));
+                float x = (-tw + 0.2f) + (k * ((2f * tw) - 0.4f) / 3f), zf = z + 0.056f, y0 = s.roofHeight + 0.03f, y1 = s.roofHeight + 0.1f;
+                b.Quad(new Vector3(x - 0.08f, y0, zf), new Vector3(x + 0.08f, y0, zf), new Vector3(x + 0.08f, y1, zf), new Vector3(x - 0.08f, y1, zf), lamp, new Vector3(x, y0, z));
             }
         }
         if (spec.Has(CarFeatures.RoofRack) && !spec.Has(CarFeatures.OpenTop))
@@ -327,7 +328,9 @@ public static class CarGeometry
         {
             foreach (Vector3 w in WheelCentres(spec))
             {
-                b.Box(new Vector3(w.X, s.rideHeight + 0.02f, w.Z - s.wheelRadius - 0.1f), new Vector3(s.wheelWidth + 0.04f, 0.3f, 0.03f), Palette.plastic);
+                float x0 = w.X - (s.wheelWidth * 0.5f) - 0.02f, x1 = w.X + (s.wheelWidth * 0.5f) + 0.02f;
+                float zf = w.Z - s.wheelRadius - 0.1f, y0 = s.rideHeight - 0.14f, y1 = s.rideHeight + 0.16f;
+                b.Quad(new Vector3(x0, y0, zf), new Vector3(x1, y0, zf), new Vector3(x1, y1, zf), new Vector3(x0, y1, zf), Palette.plastic, new Vector3(w.X, y0, zf + 1f));
             }
         }
     }
@@ -358,7 +361,7 @@ public static class CarGeometry
     {
         foreach (Vector3 tip in ExhaustTips(spec))
         {
-            b.Cylinder(tip + new Vector3(0f, 0f, 0.14f), tip, 0.055f, 6, Palette.chrome, Palette.archShadow);
+            b.Frustum(tip + new Vector3(0f, 0f, 0.14f), tip, 0.055f, 0.055f, 5, Palette.chrome, Palette.archShadow, 90f, openFrom: true);
         }
     }
 
@@ -419,10 +422,6 @@ public static class CarGeometry
         CarShape s = spec.shape;
         float x = (s.width * 0.5f) + 0.45f, z0 = s.rearZ + 0.2f, z1 = s.frontZ - 0.2f, y = 0.035f;
         b.Quad(new Vector3(-x, y, z0), new Vector3(-x, y, z1), new Vector3(x, y, z1), new Vector3(x, y, z0), Color.white, new Vector3(0f, -1f, 0f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            b.Box(new Vector3(side * ((s.width * 0.5f) - 0.12f), s.rideHeight - 0.02f, 0f), new Vector3(0.05f, 0.04f, s.wheelbase - (2f * s.wheelRadius)), Color.white);
-        }
     }
 
     // ---- wheels and interior -----------------------------------------------------------------
@@ -436,7 +435,7 @@ public static class CarGeometry
         {
             b.Push(Matrix4x4.CreateScale(-1f, 1f, 1f));
         }
-        b.Cylinder(new Vector3(-half, 0f, 0f), new Vector3(half, 0f, 0f), r, 8, Palette.tyre, Palette.tyre, 22.5f);
+        b.Frustum(new Vector3(-half, 0f, 0f), new Vector3(half, 0f, 0f), r, r, 8, Palette.tyre, Palette.tyre, 22.5f, openFrom: true);
         Vector3 axle = new(-1f, 0f, 0f);
         Span<Vector3> disc = stackalloc Vector3[8];
         for (int k = 0; k < 8; k++)

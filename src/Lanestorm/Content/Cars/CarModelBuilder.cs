@@ -92,7 +92,7 @@ public static class CarModelBuilder
     public static Vector3 DriverEye(CarShape s)
     {
         float z = s.roofFront - 0.25f;
-        float y = Math.Clamp(s.roofHeight - 0.28f, s.beltHeight + 0.18f, s.roofHeight - 0.1f);
+        float y = MathF.Min(MathF.Max(s.roofHeight - 0.28f, s.beltHeight + 0.18f), s.roofHeight - 0.1f);
         return new Vector3(-0.36f, y, z);
     }
 
