@@ -8,7 +8,8 @@ namespace Lanestorm.Engine.Hosting;
 /// <summary>
 /// The frame loop. Each <see cref="Step"/> is one rendered frame in the order the engine
 /// promises: input and focus, fixed steps, Start and Update, routines and tweens, LateUpdate,
-/// rendering, then end-of-frame routines, destroys, a scene load and the store write.
+/// rendering, then end-of-frame routines, destroys, a scene load, the store write and the
+/// frame's sound.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -120,6 +121,7 @@ public sealed class EngineHost : IDisposable
     {
         _backend.Dispose();
         World.Physics.Dispose();
+        World.Audio.Close();
         if (World.HasCurrent && World.Current == World)
         {
             World.SetCurrent(null);
@@ -186,6 +188,7 @@ public sealed class EngineHost : IDisposable
         }
         world.Compact();
         world.Prefs.FlushIfChanged();
+        world.Audio.Advance(unscaledDt);
     }
 
     private void PollInput(World world)

@@ -1,0 +1,213 @@
+namespace Lanestorm.Engine.Audio;
+
+/// <summary>
+/// Mixes the voices and generators into one stereo stream at <see cref="AudioState.SampleRate"/>.
+/// Every gain moves at most one ramp step a sample (a full swing takes <see cref="RampSeconds"/>),
+/// so starts, stops and volume jumps never click; a soft limiter keeps the sum inside ±1.
+/// <see cref="Render"/> runs on the audio thread or the game thread; everything the game thread
+/// changes in here it changes while holding <see cref="gate"/>.
+/// </summary>
+internal sealed class AudioMixer
+{
+    public const int BlockFrames = 1024;
+    public const float RampSeconds = 0.005f;
+    public static readonly float RampStep = 1f / (RampSeconds * AudioState.SampleRate);
+
+    public readonly object gate = new();
+    public readonly List<Voice> voices = new(64);
+    public readonly List<GeneratorSlot> generators = new(4);
+
+    /// <summary>The listener's volume, or 0 while no listener is enabled.</summary>
+    public float masterTarget;
+    public bool paused;
+
+    private readonly Stack<Voice> _pool = new();
+    private readonly float[] _mix = new float[BlockFrames * 2];
+    private readonly float[] _generated = new float[BlockFrames * 2];
+    private SoftLimiter _limiter = new();
+    private float _masterGain;
+
+    /// <summary>Nothing can be heard now or later without a new voice or generator.</summary>
+    public bool IsIdle => voices.Count == 0 && generators.Count == 0;
+
+    /// <summary>A voice from the pool, added to the mix. The caller holds the gate.</summary>
+    public Voice StartVoice(AudioClip clip, AudioSource? owner, bool oneShot, float volumeScale, double startFrame)
+    {
+        Voice voice = _pool.Count > 0 ? _pool.Pop() : new Voice();
+        voice.Start(clip, owner, oneShot, volumeScale, startFrame);
+        voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Drops the voice at <paramref name="index"/> back into the pool; the last voice takes its place. The caller holds the gate.</summary>
+    public void RemoveVoiceAt(int index)
+    {
+        Voice voice = voices[index];
+        int last = voices.Count - 1;
+        voices[index] = voices[last];
+        voices.RemoveAt(last);
+        voice.owner = null;
+        voice.clip = null!;
+        _pool.Push(voice);
+    }
+
+    /// <summary>Skips the ramps when nothing plays, so the next sound starts from the right master gain.</summary>
+    public void SettleWhileIdle()
+    {
+        _masterGain = paused ? 0f : masterTarget;
+    }
+
+    /// <summary>Writes the next frames of the mix, left and right interleaved.</summary>
+    public void Render(Span<float> stereo)
+    {
+        lock (gate)
+        {
+            for (int at = 0; at < stereo.Length; at += BlockFrames * 2)
+            {
+                RenderBlock(stereo.Slice(at, Math.Min(BlockFrames * 2, stereo.Length - at)));
+            }
+        }
+    }
+
+    private void RenderBlock(Span<float> output)
+    {
+        if (paused)
+        {
+            // Everything holds the moment the fade-out ends, not at the end of the block.
+            int fading = Math.Min(output.Length, 2 * (int)MathF.Ceiling(_masterGain / RampStep));
+            output[fading..].Clear();
+            output = output[..fading];
+            if (output.IsEmpty)
+            {
+                return;
+            }
+        }
+        Span<float> mix = _mix.AsSpan(0, output.Length);
+        mix.Clear();
+        foreach (Voice voice in voices)
+        {
+            if (!voice.done)
+            {
+                MixVoice(voice, mix);
+            }
+        }
+        foreach (GeneratorSlot slot in generators)
+        {
+            if (slot.failure is null)
+            {
+                MixGenerator(slot, mix);
+            }
+        }
+        Master(mix, output);
+    }
+
+    private static void MixVoice(Voice voice, Span<float> mix)
+    {
+        bool holding = voice.paused || voice.stopping;
+        float target = holding ? 0f : voice.target;
+        if (voice.paused && voice.gain == 0f)
+        {
+            return;
+        }
+        float[] data = voice.clip.Buffer;
+        int length = voice.clip.samples;
+        bool stereo = voice.clip.channels == 2;
+        double position = voice.position;
+        float gain = voice.gain;
+        for (int i = 0; i < mix.Length; i += 2)
+        {
+            if (position >= length)
+            {
+                if (!voice.loop)
+                {
+                    voice.done = true;
+                    break;
+                }
+                position %= length;
+            }
+            gain = Slew(gain, target);
+            if (holding && gain == 0f)
+            {
+                voice.done = voice.stopping;
+                break;
+            }
+            ReadFrame(data, length, stereo, position, voice.loop, out float left, out float right);
+            mix[i] += left * gain;
+            mix[i + 1] += right * gain;
+            position += voice.step;
+        }
+        voice.position = position;
+        voice.gain = gain;
+    }
+
+    private static void ReadFrame(float[] data, int length, bool stereo, double position, bool loop,
+        out float left, out float right)
+    {
+        int first = (int)position;
+        float fraction = (float)(position - first);
+        int second = first + 1;
+        bool pastEnd = second >= length;
+        if (pastEnd && loop)
+        {
+            second = 0;
+            pastEnd = false;
+        }
+        if (stereo)
+        {
+            left = Lerp(data[first * 2], pastEnd ? 0f : data[second * 2], fraction);
+            right = Lerp(data[first * 2 + 1], pastEnd ? 0f : data[second * 2 + 1], fraction);
+            return;
+        }
+        left = right = Lerp(data[first], pastEnd ? 0f : data[second], fraction);
+    }
+
+    private void MixGenerator(GeneratorSlot slot, Span<float> mix)
+    {
+        Span<float> generated = _generated.AsSpan(0, mix.Length);
+        generated.Clear();
+        float target;
+        try
+        {
+            target = Math.Clamp(slot.generator.volume, 0f, 1f);
+            slot.generator.Fill(generated, AudioState.SampleRate);
+        }
+        catch (Exception e)
+        {
+            // Never let an exception leave the audio thread; the game thread reports it.
+            slot.failure = e;
+            return;
+        }
+        float gain = slot.gain;
+        for (int i = 0; i < mix.Length; i += 2)
+        {
+            gain = Slew(gain, target);
+            mix[i] += generated[i] * gain;
+            mix[i + 1] += generated[i + 1] * gain;
+        }
+        slot.gain = gain;
+    }
+
+    private void Master(Span<float> mix, Span<float> output)
+    {
+        float target = paused ? 0f : masterTarget;
+        float gain = _masterGain;
+        for (int i = 0; i < mix.Length; i += 2)
+        {
+            gain = Slew(gain, target);
+            float left = mix[i] * gain;
+            float right = mix[i + 1] * gain;
+            _limiter.Process(ref left, ref right);
+            output[i] = left;
+            output[i + 1] = right;
+        }
+        _masterGain = gain;
+    }
+
+    private static float Slew(float current, float target)
+    {
+        float difference = target - current;
+        return MathF.Abs(difference) <= RampStep ? target : current + MathF.CopySign(RampStep, difference);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
