@@ -173,6 +173,7 @@ public sealed class EngineHost : IDisposable
 
         // 5. LateUpdate.
         Dispatch(world, BehaviourCallbacks.LateUpdate, static b => b.LateUpdate());
+        world.Rendering.Simulate(time.deltaTime, time.unscaledDeltaTime);
 
         // 6. Render.
         _backend.Render(world);

@@ -8,7 +8,33 @@ public sealed class MeshRenderer : Behaviour
     private Material? _shared;
     private Material? _instance;
 
+    private Bounds _worldBounds;
+    private Mesh? _boundsMesh;
+    private int _boundsMeshVersion = -1;
+    private int _boundsTransformVersion = -1;
+
     public Mesh? mesh;
+
+    /// <summary>The mesh's box in world space (empty without a mesh); recomputed only when the mesh or transform changed.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (mesh is null)
+            {
+                return new Bounds(transform.position, Vector3.Zero);
+            }
+            Transform t = transform;
+            if (!ReferenceEquals(mesh, _boundsMesh) || mesh.version != _boundsMeshVersion || t.version != _boundsTransformVersion)
+            {
+                _boundsMesh = mesh;
+                _boundsMeshVersion = mesh.version;
+                _boundsTransformVersion = t.version;
+                _worldBounds = mesh.bounds.Transformed(t.localToWorldMatrix);
+            }
+            return _worldBounds;
+        }
+    }
 
     public Material? sharedMaterial
     {

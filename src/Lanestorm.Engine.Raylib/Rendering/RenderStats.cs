@@ -1,0 +1,21 @@
+namespace Lanestorm.Engine.Raylib.Rendering;
+
+/// <summary>What the last frame drew: for the bench and for checking that culling works.</summary>
+public sealed class RenderStats
+{
+    public int cameras;
+    public int drawCalls;
+    public int culled;
+    public int triangles;
+    public int particleSystems;
+    public int uploadedMeshes;
+
+    internal void Reset()
+    {
+        cameras = 0;
+        drawCalls = 0;
+        culled = 0;
+        triangles = 0;
+        particleSystems = 0;
+    }
+}

@@ -1,0 +1,275 @@
+using Lanestorm.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Lanestorm.Engine.Rendering.Material;
+using RaylibApi = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Lanestorm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the world for every enabled camera, by depth, each in its viewport with its own
+/// projection: clear (sky, colour or depth only), opaque meshes, transparent meshes far to near,
+/// then particles. The world is left-handed; raylib's is not, so the view mirrors x (the camera
+/// pose is given with x negated and the model-view is scaled by -1 in x) and the mirror's
+/// reversed winding is met by culling front faces while the world draws.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    /// <summary>How far past the fog's end a renderer still draws, so nothing pops at the edge.</summary>
+    private const float FogCullMargin = 10f;
+    private const int SweepEveryFrames = 600;
+
+    private readonly GpuCache _gpu = new();
+    private readonly LitShader _lit = new();
+    private readonly SkyPass _sky = new();
+    private readonly ParticlePass _particles = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly EngineMaterial _defaultMaterial = new("Default");
+    private RlMaterial _material;
+    private Camera[] _cameras = new Camera[4];
+    private MeshRenderer[] _transparent = new MeshRenderer[64];
+    private float[] _transparentKeys = new float[64];
+    private int _frames;
+
+    public WorldRenderer()
+    {
+        _material = RaylibApi.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public void Draw(RenderState state, int screenWidth, int screenHeight)
+    {
+        Stats.Reset();
+        _particles.BeginFrame();
+        int renderWidth = RaylibApi.GetRenderWidth(), renderHeight = RaylibApi.GetRenderHeight();
+        var screen = new Vector2(screenWidth, screenHeight);
+        int count = SortedCameras(state);
+        for (int i = 0; i < count; i++)
+        {
+            DrawCamera(state, _cameras[i], screen, renderWidth, renderHeight);
+            _cameras[i] = null!;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Stats.particleSystems = _particles.DrawnSystems;
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            _gpu.Sweep();
+        }
+        Stats.uploadedMeshes = _gpu.MeshCount;
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _sky.Dispose();
+        _gpu.Dispose();
+        // UnloadMaterial would unload the lit shader as well; the shader goes with LitShader.
+        _lit.Dispose();
+    }
+
+    /// <summary>Enabled cameras, by depth; cameras of equal depth keep their order of enabling.</summary>
+    private int SortedCameras(RenderState state)
+    {
+        List<Camera> cameras = state.cameras;
+        if (_cameras.Length < cameras.Count)
+        {
+            _cameras = new Camera[cameras.Count * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera c = cameras[i];
+            int at = n++;
+            while (at > 0 && _cameras[at - 1].depth > c.depth)
+            {
+                _cameras[at] = _cameras[at - 1];
+                at--;
+            }
+            _cameras[at] = c;
+        }
+        return n;
+    }
+
+    private void DrawCamera(RenderState state, Camera camera, Vector2 screen, int renderWidth, int renderHeight)
+    {
+        Vector4 px = Camera.PixelRect(camera.rect, new Vector2(renderWidth, renderHeight));
+        int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y);
+        int w = (int)MathF.Round(px.X + px.Z) - x, h = (int)MathF.Round(px.Y + px.W) - y;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+        Stats.cameras++;
+        var view = CameraView.Of(camera, screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(state, camera, view, h);
+
+        float reach = DrawDistance(state, camera);
+        FogSettings fog = Fog(state, view.position);
+        var culling = new CameraView(view.position, camera.transform.rotation, camera.fieldOfView, view.aspect, view.near, reach);
+        Frustum frustum = culling.frustum;
+        _lighting.Gather(state, view.position, reach);
+
+        BeginWorld(view);
+        _lit.SetScene(_lighting, fog);
+        int transparent = DrawOpaque(state, camera.cullingMask, frustum, view.position, reach);
+        DrawTransparent(transparent);
+        _particles.Draw(state, view, frustum, fog, camera.cullingMask, _lighting);
+        EndWorld();
+    }
+
+    private void Clear(RenderState state, Camera camera, in CameraView view, int viewportHeight)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.DepthOnly:
+                // glClear honours the colour write mask, so this clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.SolidColor:
+                RaylibApi.ClearBackground(ColorBytes.ToRl(camera.backgroundColor));
+                break;
+            default:
+                RaylibApi.ClearBackground(ColorBytes.ToRl(state.fogColor));
+                _sky.Draw(view, state, viewportHeight);
+                break;
+        }
+    }
+
+    private static void BeginWorld(in CameraView view)
+    {
+        static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+        var pose = new Camera3D(Mirror(view.position), Mirror(view.position + view.forward), Mirror(view.up), 60f, CameraProjection.Perspective);
+        RaylibApi.BeginMode3D(pose);
+        // BeginMode3D sizes the projection for the whole window; each camera has its own viewport.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = view.near * view.tanHalfFov, right = top * view.aspect;
+        Rlgl.Frustum(-right, right, -top, top, view.near, view.far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void EndWorld()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RaylibApi.EndMode3D();
+        Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>The camera's far plane, pulled in to just past the fog's end where fog hides everything beyond.</summary>
+    private static float DrawDistance(RenderState state, Camera camera)
+    {
+        float far = camera.farClipPlane;
+        if (state.fog && state.fogEndDistance > 0f)
+        {
+            far = MathF.Min(far, (state.fogEndDistance * state.distanceScale) + FogCullMargin);
+        }
+        else if (!state.highQuality)
+        {
+            far *= state.distanceScale;
+        }
+        return MathF.Max(far, camera.nearClipPlane + 0.01f);
+    }
+
+    private static FogSettings Fog(RenderState state, Vector3 viewPosition)
+    {
+        float scale = state.distanceScale;
+        Vector2 range = state.fog ? new Vector2(state.fogStartDistance * scale, state.fogEndDistance * scale) : Vector2.Zero;
+        return new FogSettings(viewPosition, ColorBytes.Rgb(state.fogColor), range);
+    }
+
+    /// <summary>Draws the opaque renderers in view and gathers the transparent ones; returns how many of those.</summary>
+    private int DrawOpaque(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach)
+    {
+        List<MeshRenderer> renderers = state.renderers;
+        int transparent = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.mesh is null || (cullingMask & (1 << r.gameObject.layer)) == 0)
+            {
+                continue;
+            }
+            Bounds box = r.bounds;
+            if (!frustum.Intersects(box) || box.DistanceTo(viewPosition) > reach)
+            {
+                Stats.culled++;
+                continue;
+            }
+            EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
+            if (material.transparent)
+            {
+                AddTransparent(r, -Vector3.DistanceSquared(box.center, viewPosition), transparent++);
+                continue;
+            }
+            DrawRenderer(r, material);
+        }
+        return transparent;
+    }
+
+    private void AddTransparent(MeshRenderer r, float key, int index)
+    {
+        if (index >= _transparent.Length)
+        {
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+            Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
+        }
+        _transparent[index] = r;
+        _transparentKeys[index] = key;
+    }
+
+    private void DrawTransparent(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+        Array.Sort(_transparentKeys, _transparent, 0, count);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < count; i++)
+        {
+            MeshRenderer r = _transparent[i];
+            DrawRenderer(r, r.sharedMaterial ?? _defaultMaterial);
+            _transparent[i] = null!;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer r, EngineMaterial material)
+    {
+        GpuMesh? gpu = _gpu.Mesh(r.mesh!);
+        if (gpu is null)
+        {
+            return;
+        }
+        _material.Maps[0].Color = ColorBytes.ToRl(material.color);
+        _material.Maps[0].Texture = material.mainTexture is null ? WhiteTexture : _gpu.Texture(material.mainTexture);
+        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit);
+        RaylibApi.DrawMesh(gpu.mesh, _material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        Stats.drawCalls++;
+        Stats.triangles += gpu.mesh.TriangleCount;
+    }
+
+    private static Raylib_cs.Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+}

@@ -1,0 +1,43 @@
+namespace Lanestorm.Engine.Rendering;
+
+/// <summary>The six planes of a camera's view volume, normals pointing inward.</summary>
+public readonly struct Frustum
+{
+    private readonly Plane _left;
+    private readonly Plane _right;
+    private readonly Plane _bottom;
+    private readonly Plane _top;
+    private readonly Plane _near;
+    private readonly Plane _far;
+
+    public Frustum(in CameraView view)
+    {
+        float tx = view.tanHalfFov * view.aspect, ty = view.tanHalfFov;
+        _left = Side(view, view.right + (view.forward * tx));
+        _right = Side(view, -view.right + (view.forward * tx));
+        _bottom = Side(view, view.up + (view.forward * ty));
+        _top = Side(view, -view.up + (view.forward * ty));
+        _near = new Plane(view.forward, -Vector3.Dot(view.forward, view.position) - view.near);
+        _far = new Plane(-view.forward, Vector3.Dot(view.forward, view.position) + view.far);
+    }
+
+    /// <summary>False only when the box lies wholly outside one of the planes.</summary>
+    public bool Intersects(in Bounds box)
+    {
+        Vector3 c = box.center, e = box.extents;
+        return Inside(_left, c, e) && Inside(_right, c, e) && Inside(_bottom, c, e)
+            && Inside(_top, c, e) && Inside(_near, c, e) && Inside(_far, c, e);
+    }
+
+    private static Plane Side(in CameraView view, Vector3 normal)
+    {
+        Vector3 n = Vector3.Normalize(normal);
+        return new Plane(n, -Vector3.Dot(n, view.position));
+    }
+
+    private static bool Inside(in Plane p, Vector3 center, Vector3 extents)
+    {
+        float reach = Vector3.Dot(extents, Vector3.Abs(p.Normal));
+        return Vector3.Dot(p.Normal, center) + p.D >= -reach;
+    }
+}

@@ -1,0 +1,93 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Hosting;
+using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Tests.Rendering;
+using Raylib_cs;
+using EngineColor = Lanestorm.Engine.Core.Color;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Lanestorm.Engine.Tests.Window;
+
+public sealed class WindowSmokeTests
+{
+    [DisplayFact]
+    public void The_window_draws_a_lit_cube_at_plus_x_on_the_right_and_saves_the_screenshot()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"lanestorm-smoke-{Guid.NewGuid():N}.png");
+        try
+        {
+            var backend = new RaylibBackend(new RaylibOptions { Size = (270, 480), Msaa = false, TargetFps = 0 })
+            {
+                Screenshot = new ScreenshotRequest(path, 0.25f),
+            };
+            using (var host = new EngineHost(backend))
+            {
+                host.Scenes.Add(0, "Smoke", BuildScene);
+                host.LoadScene(0);
+                Assert.True(host.RunUntil(() => backend.ScreenshotTaken, 20f), "no screenshot was taken");
+                Assert.True(backend.Stats.drawCalls >= 1);
+            }
+            Assert.True(File.Exists(path));
+            (int left, int right, int distinct) = CountRed(path);
+            Assert.True(distinct > 8, $"the picture is nearly blank ({distinct} colours)");
+            Assert.True(right > 200, $"the red cube is missing from the right half ({right} red pixels)");
+            Assert.Equal(0, left);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static void BuildScene()
+    {
+        var camera = new GameObject("Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Rotation.Euler(50f, 30f, 0f);
+        Light light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        var cube = new GameObject("Cube");
+        cube.transform.position = new Vector3(2.5f, 0f, 8f);
+        cube.transform.rotation = Rotation.Euler(0f, 35f, 0f);
+        MeshRenderer renderer = cube.AddComponent<MeshRenderer>();
+        renderer.mesh = TestMeshes.Box(new Vector3(2f, 2f, 2f), EngineColor.white);
+        renderer.material.color = EngineColor.Hex("#FF4D5E");
+    }
+
+    /// <summary>Strongly red pixels in each half of the picture, and how many colours it holds in all.</summary>
+    private static (int Left, int Right, int Distinct) CountRed(string path)
+    {
+        Image image = RaylibApi.LoadImage(path);
+        try
+        {
+            int left = 0, right = 0;
+            var colours = new HashSet<int>();
+            for (int y = 0; y < image.Height; y++)
+            {
+                for (int x = 0; x < image.Width; x++)
+                {
+                    Raylib_cs.Color c = RaylibApi.GetImageColor(image, x, y);
+                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
+                    if (c.R > 110 && c.R > 2 * c.G && c.R > 2 * c.B)
+                    {
+                        if (x < image.Width / 2)
+                        {
+                            left++;
+                        }
+                        else
+                        {
+                            right++;
+                        }
+                    }
+                }
+            }
+            return (left, right, colours.Count);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+}
