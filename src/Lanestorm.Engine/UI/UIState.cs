@@ -2,12 +2,86 @@ using Lanestorm.Engine.Input;
 
 namespace Lanestorm.Engine.UI;
 
-/// <summary>The canvases of one host and the pointer dispatch to their elements.</summary>
+/// <summary>
+/// The UI of one host: its canvases, event systems and controls, the pointer dispatch that runs
+/// right after input is polled, and the draw list the window backend paints.
+/// </summary>
 public sealed class UIState
 {
+    internal readonly List<Canvas> canvases = new();
+    internal readonly List<EventSystem> eventSystems = new();
+    internal readonly List<Selectable> selectables = new();
+    internal readonly List<ScreenEdgeMarker> markers = new();
+
+    private readonly UILayoutPass _layout = new();
+    private readonly PointerDispatcher _pointer = new();
+    private readonly UIDrawList _drawList = new();
+    private ITextMetrics _textMetrics = new HeadlessTextMetrics();
+    private Vector2 _screen = new(540f, 960f);
+
+    /// <summary>Glyph widths for layout: a plain model headless, the loaded font's in a window.</summary>
+    public ITextMetrics textMetrics
+    {
+        get => _textMetrics;
+        set
+        {
+            _textMetrics = value ?? new HeadlessTextMetrics();
+            metricsVersion++;
+        }
+    }
+
+    internal int metricsVersion { get; private set; }
+
+    /// <summary>Whether an event system is active and enabled, so that UI reacts at all.</summary>
+    public bool inputEnabled => eventSystems.Count > 0;
+
+    /// <summary>Whether the pointer was over a UI element that stops taps, as of the last input poll.</summary>
+    public bool isPointerOverUI { get; private set; }
+
     /// <summary>Runs right after input is polled, so a press on UI is captured before game code sees it.</summary>
     internal void ProcessInput(InputState input)
     {
-        _ = input;
+        if (!inputEnabled)
+        {
+            _pointer.Cancel();
+            isPointerOverUI = false;
+            return;
+        }
+        Layout(input.screenSize, null);
+        _pointer.Process(input, _layout.ordered, out bool overUI);
+        isPointerOverUI = overUI;
+    }
+
+    /// <summary>The topmost UI element that stops taps at a window point (pixels, y up), laid out now.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        Layout(_screen, null);
+        return PointerDispatcher.Raycast(_layout.ordered, screenPoint);
+    }
+
+    /// <summary>Lays out the UI for the current window size and lists what to draw, in order.</summary>
+    public UIDrawList BuildDrawList() => BuildDrawList(Core.World.Current.Input.screenSize);
+
+    /// <summary>Lays out the UI for a window size (pixels) and lists what to draw, in order.</summary>
+    public UIDrawList BuildDrawList(Vector2 screenSize)
+    {
+        _drawList.Clear();
+        _drawList.screenSize = screenSize;
+        Layout(screenSize, _drawList);
+        return _drawList;
+    }
+
+    private void Layout(Vector2 screenSize, UIDrawList? list)
+    {
+        _screen = screenSize;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            markers[i].Place(screenSize);
+        }
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            selectables[i].RefreshTint();
+        }
+        _layout.Run(canvases, screenSize, list);
     }
 }

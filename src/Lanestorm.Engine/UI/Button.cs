@@ -1,0 +1,15 @@
+namespace Lanestorm.Engine.UI;
+
+/// <summary>Calls <see cref="onClick"/> when a press begins and ends on it while it is interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent onClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable())
+        {
+            onClick.Invoke();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lanestorm.Engine.UI;
+
+public enum ShapeKind
+{
+    RoundedRect,
+    Ellipse,
+}

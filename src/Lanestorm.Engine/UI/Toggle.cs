@@ -1,0 +1,61 @@
+namespace Lanestorm.Engine.UI;
+
+/// <summary>An on/off control: a click flips it; its mark shows while on, its off mark while off.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool _isOn = true;
+
+    /// <summary>Shown while on (a check mark, a lit track).</summary>
+    public Graphic? graphic;
+
+    /// <summary>Shown while off, if any.</summary>
+    public Graphic? offGraphic;
+
+    public UIEvent<bool> onValueChanged { get; } = new();
+
+    public bool isOn
+    {
+        get => _isOn;
+        set
+        {
+            if (value == _isOn)
+            {
+                return;
+            }
+            SetIsOnWithoutNotify(value);
+            onValueChanged.Invoke(value);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        ShowState();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable())
+        {
+            isOn = !isOn;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        if (graphic is not null)
+        {
+            graphic.enabled = _isOn;
+        }
+        if (offGraphic is not null)
+        {
+            offGraphic.enabled = !_isOn;
+        }
+    }
+}

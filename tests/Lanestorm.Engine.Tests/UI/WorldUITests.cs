@@ -1,0 +1,80 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.UI;
+
+namespace Lanestorm.Engine.Tests.UI;
+
+public class WorldUITests
+{
+    private static Camera MainCamera()
+    {
+        var go = new GameObject("camera") { tag = "MainCamera" };
+        return go.AddComponent<Camera>();
+    }
+
+    public static TheoryData<Vector3, bool, float, float, float> Targets => new()
+    {
+        // target (camera at the origin looking along +z, 540 × 960, margin 45 px), clamped, x, y, arrow angle
+        { new Vector3(0f, 0f, 10f), false, 270f, 480f, 0f },
+        { new Vector3(1000f, 0f, 10f), true, 495f, 480f, 0f },
+        { new Vector3(-1000f, 0f, 10f), true, 45f, 480f, 180f },
+        { new Vector3(0f, 1000f, 10f), true, 270f, 915f, 90f },
+        { new Vector3(3f, 0f, -10f), true, 495f, 480f, 0f },     // behind and to the right: right edge
+        { new Vector3(0f, 0f, -10f), true, 270f, 45f, -90f },    // straight behind: bottom edge
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void AnEdgeMarkerSitsOnItsTargetOrClampsToTheEdgePointingAtIt(Vector3 target, bool clamped, float x, float y, float angle)
+    {
+        ScreenEdgeMarker marker = null!;
+        Transform rival = null!;
+        using var ui = UiScene.Create(s =>
+        {
+            MainCamera();
+            rival = new GameObject("rival").transform;
+            marker = UIFactory.CreateImage("marker", s.canvas.transform, Sprite.Circle, Color.white, new Vector2(80f, 80f)).gameObject.AddComponent<ScreenEdgeMarker>();
+            marker.target = rival;
+            marker.arrow = UIFactory.CreateImage("arrow", marker.transform, Sprite.Icon(IconKind.ArrowRight), Color.white).rectTransform;
+            marker.arrowDistance = 60f;
+        });
+        rival.position = target;
+        ui.Step();
+
+        Assert.Equal(clamped, marker.isOffScreen);
+        Assert.Equal(x, UiScene.Center(marker).X, 1);
+        Assert.Equal(y, UiScene.Center(marker).Y, 1);
+        Assert.Equal(clamped, marker.arrow!.gameObject.activeSelf);
+        if (clamped)
+        {
+            Assert.Equal(angle, marker.arrowAngle, 1);
+            Assert.Equal(0f, Mathf.DeltaAngle(angle, marker.arrow.rotation), 1);
+        }
+    }
+
+    [Fact]
+    public void AWorldLabelFollowsItsObjectAndHidesBehindTheCamera()
+    {
+        Transform rival = null!;
+        Text label = null!;
+        using var ui = UiScene.Create(s =>
+        {
+            MainCamera();
+            rival = new GameObject("rival").transform;
+            Canvas world = UIFactory.CreateWorldCanvas("placing", rival, new Vector2(200f, 80f), new Vector3(0f, 2f, 0f));
+            label = UIFactory.CreateText("label", world.transform, "2nd", 48f, Color.white);
+            label.rectTransform.Stretch();
+        });
+
+        rival.position = new Vector3(0f, -2f, 20f);
+        UIDrawList list = ui.host.World.UI.BuildDrawList();
+        UIDrawCommand text = list.AsSpan().ToArray().Single(c => c.primitive == UIPrimitive.Text);
+        Vector2 centre = Vector2.Transform(text.rect.center, text.transform);
+        Assert.Equal(new Vector2(270f, 480f), centre);
+        Assert.Same(label, ui.host.World.UI.Raycast(new Vector2(270f, 480f)));
+
+        rival.position = new Vector3(0f, -2f, -20f);
+        Assert.Equal(0, ui.host.World.UI.BuildDrawList().Count);
+        Assert.Null(ui.host.World.UI.Raycast(new Vector2(270f, 480f)));
+    }
+}
