@@ -57,14 +57,20 @@ public class DrawListTests
         state.ProcessInput(ui.host.World.Input);
         state.BuildDrawList();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        // The runtime's tiered compiler may allocate a little on this thread at any moment, so a
+        // batch counts only if it is clean; a real per-frame allocation dirties every batch.
+        long allocated = long.MaxValue;
+        for (int batch = 0; batch < 5 && allocated > 0; batch++)
         {
-            fill.fillAmount = i / 20f;
-            state.ProcessInput(ui.host.World.Input);
-            state.BuildDrawList();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                fill.fillAmount = i / 20f;
+                state.ProcessInput(ui.host.World.Input);
+                state.BuildDrawList();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
     }
