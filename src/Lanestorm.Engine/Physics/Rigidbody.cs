@@ -12,6 +12,12 @@ namespace Lanestorm.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>
+    /// A kinematic body whose transform jumps farther than this in one step (250 m/s) is placed
+    /// there, not driven: that is a respawn or a leapfrog, not a push.
+    /// </summary>
+    public const float TeleportDistance = 5f;
+
     private float _mass = 1f;
     private bool _isKinematic;
     private bool _useGravity = true;
@@ -28,6 +34,10 @@ public sealed class Rigidbody : Component
     private Vector3 _angularAcceleration;
     private Vector3 _angularImpulse;
     private Vector3 _angularVelocityChange;
+    private bool _gathered;
+    private float _dampedDrag = -1f;
+    private float _dampedAngularDrag = -1f;
+    private float _dampedDt = -1f;
 
     private bool _hasMovePosition;
     private bool _hasMoveRotation;
@@ -36,6 +46,7 @@ public sealed class Rigidbody : Component
     private Vector3 _targetPosition;
     private Quaternion _targetRotation = Quaternion.Identity;
     private bool _writeTarget;
+    private bool _placed;
 
     // Kept by PhysicsWorld.
     internal JBody? body;
@@ -180,6 +191,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        _gathered = true;
         switch (mode)
         {
             case ForceMode.Force:
@@ -205,6 +217,7 @@ public sealed class Rigidbody : Component
     /// <summary>A torque about world axes; the Force and Impulse modes go through the inertia.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        _gathered = true;
         switch (mode)
         {
             case ForceMode.Force:
@@ -274,12 +287,14 @@ public sealed class Rigidbody : Component
         body = b;
         b.Tag = this;
         b.Damping = (0f, 0f);
+        _dampedDt = -1f;
         b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = _useGravity;
         b.AllowedMotion = AllowedMotion(_constraints);
         PlaceAtTransform();
         b.Velocity = _velocity;
         b.AngularVelocity = _angularVelocity;
+        _placed = false;
     }
 
     internal void Unbind()
@@ -364,6 +379,7 @@ public sealed class Rigidbody : Component
 
     private void DriveKinematic(JBody b, Transform t, bool moved, float dt)
     {
+        Vector3 previous = _targetPosition;
         if (moved)
         {
             _targetPosition = t.position;
@@ -379,29 +395,60 @@ public sealed class Rigidbody : Component
             _targetRotation = _moveRotation;
         }
         Vector3 targetCentre = _targetPosition + Vector3.Transform(centerOfMass, _targetRotation);
-        b.Velocity = (targetCentre - (Vector3)b.Position) / dt;
-        b.AngularVelocity = AngularStep(b.Orientation, _targetRotation) / dt;
+        // A body placed before its first step, or sent far, goes there at once.
+        if (!_placed || Vector3.DistanceSquared(previous, _targetPosition) > TeleportDistance * TeleportDistance)
+        {
+            b.Orientation = _targetRotation;
+            b.Position = targetCentre;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            b.Velocity = (targetCentre - (Vector3)b.Position) / dt;
+            b.AngularVelocity = AngularStep(b.Orientation, _targetRotation) / dt;
+        }
+        _placed = true;
     }
 
     private void ApplyForces(JBody b, float dt)
     {
-        Vector3 v = (Vector3)b.Velocity + _acceleration * dt + _velocityChange;
-        Vector3 w = (Vector3)b.AngularVelocity + _angularAcceleration * dt + _angularVelocityChange;
-        Vector3 angularMomentum = _torque * dt + _angularImpulse;
-        if (angularMomentum != Vector3.Zero)
+        SetDamping(b, dt);
+        if (_gathered)
         {
-            w += ThroughInverseInertia(b, angularMomentum);
+            Vector3 v = (Vector3)b.Velocity + _acceleration * dt + _velocityChange;
+            Vector3 w = (Vector3)b.AngularVelocity + _angularAcceleration * dt + _angularVelocityChange;
+            Vector3 angularMomentum = _torque * dt + _angularImpulse;
+            if (angularMomentum != Vector3.Zero)
+            {
+                w += ThroughInverseInertia(b, angularMomentum);
+            }
+            b.Velocity = v;
+            b.AngularVelocity = w;
         }
-        v *= 1f / (1f + drag * dt);
-        w *= 1f / (1f + angularDrag * dt);
-        float speed = w.Length();
-        if (speed > maxAngularVelocity && speed > 0f)
+        Vector3 spin = b.AngularVelocity;
+        float speed = spin.Length();
+        if (speed > maxAngularVelocity)
         {
-            w *= maxAngularVelocity / speed;
+            b.AngularVelocity = spin * (maxAngularVelocity / speed);
         }
-        velocityBeforeStep = v;
-        b.Velocity = v;
-        b.AngularVelocity = w;
+        velocityBeforeStep = b.Velocity;
+    }
+
+    /// <summary>
+    /// Drag rides on Jitter's per-step damping, which multiplies velocity by (1 − d): d is chosen
+    /// so that the step multiplies it by 1 / (1 + drag·dt). Set again only when a value changed.
+    /// </summary>
+    private void SetDamping(JBody b, float dt)
+    {
+        if (drag == _dampedDrag && angularDrag == _dampedAngularDrag && dt == _dampedDt)
+        {
+            return;
+        }
+        _dampedDrag = drag;
+        _dampedAngularDrag = angularDrag;
+        _dampedDt = dt;
+        b.Damping = (1f - 1f / (1f + MathF.Max(drag, 0f) * dt), 1f - 1f / (1f + MathF.Max(angularDrag, 0f) * dt));
     }
 
     private static Vector3 ThroughInverseInertia(JBody b, Vector3 worldVector)
@@ -432,7 +479,11 @@ public sealed class Rigidbody : Component
 
     private void ClearGathered()
     {
-        _acceleration = _velocityChange = _torque = _angularAcceleration = _angularImpulse = _angularVelocityChange = Vector3.Zero;
+        if (_gathered)
+        {
+            _acceleration = _velocityChange = _torque = _angularAcceleration = _angularImpulse = _angularVelocityChange = Vector3.Zero;
+            _gathered = false;
+        }
         _hasMovePosition = _hasMoveRotation = false;
     }
 

@@ -8,9 +8,10 @@ namespace Lanestorm.Engine.Physics;
 
 /// <summary>
 /// Overlaps of trigger colliders, step by step. Jitter never solves trigger pairs, and its broad
-/// phase sees them only with the bounds from before the step, so after the step every trigger
-/// looks up what its bounds touch in Jitter's tree and each candidate is tested exactly. A pair
-/// seen for the first time enters, one seen again stays, and one no longer seen (apart, disabled,
+/// phase sees them only with the bounds from before the step, so after the step we look up in
+/// Jitter's tree what the bounds touch and test each candidate exactly: from every trigger, or,
+/// where bodies' colliders are fewer, from those (every pair that counts has one). A pair seen
+/// for the first time enters, one seen again stays, and one no longer seen (apart, disabled,
 /// deactivated or destroyed) exits.
 /// </summary>
 internal sealed class TriggerTracker
@@ -44,9 +45,13 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>After the step: decide what entered, stayed and exited.</summary>
-    public void Gather(DynamicTree tree, List<Collider> triggers, int step)
+    public void Gather(DynamicTree tree, List<Collider> triggers, List<Rigidbody> bodies, int step)
     {
         _events.Clear();
+        if (triggers.Count == 0 && _pairs.Count == 0)
+        {
+            return;
+        }
         foreach (Pair pair in _pairs.Values)
         {
             if (Overlaps(pair.a, pair.b))
@@ -54,9 +59,9 @@ internal sealed class TriggerTracker
                 Mark(pair, step, Kind.Stay);
             }
         }
-        foreach (Collider trigger in triggers)
+        if (triggers.Count > 0)
         {
-            FindNew(tree, trigger, step);
+            FindNew(tree, triggers, bodies, step);
         }
         _gone.Clear();
         foreach (var (key, pair) in _pairs)
@@ -103,9 +108,33 @@ internal sealed class TriggerTracker
         _events.Clear();
     }
 
-    private void FindNew(DynamicTree tree, Collider trigger, int step)
+    private void FindNew(DynamicTree tree, List<Collider> triggers, List<Rigidbody> bodies, int step)
     {
-        if (trigger.shape is not RigidBodyShape shape)
+        int bodyColliders = 0;
+        foreach (Rigidbody rb in bodies)
+        {
+            bodyColliders += rb.colliders.Count;
+        }
+        if (triggers.Count <= bodyColliders)
+        {
+            foreach (Collider trigger in triggers)
+            {
+                FindAround(tree, trigger, step, fromTriggers: true);
+            }
+            return;
+        }
+        foreach (Rigidbody rb in bodies)
+        {
+            foreach (Collider c in rb.colliders)
+            {
+                FindAround(tree, c, step, fromTriggers: false);
+            }
+        }
+    }
+
+    private void FindAround(DynamicTree tree, Collider from, int step, bool fromTriggers)
+    {
+        if (from.shape is not RigidBodyShape shape)
         {
             return;
         }
@@ -113,19 +142,23 @@ internal sealed class TriggerTracker
         tree.Query(_hits, shape.WorldBoundingBox);
         foreach (IDynamicTreeProxy proxy in _hits)
         {
-            // A pair of triggers is looked at from the one with the lower id only.
-            if (proxy is not IColliderShape found || found.Owner == trigger || (found.Owner.isTrigger && found.Owner.id < trigger.id))
+            if (proxy is not IColliderShape found || found.Owner == from)
             {
                 continue;
             }
             Collider other = found.Owner;
-            long key = Key(trigger, other);
-            if (_pairs.ContainsKey(key) || !Overlaps(trigger, other))
+            // Going from every trigger, a pair of triggers is taken from the lower id only.
+            if (!(from.isTrigger || other.isTrigger) || (fromTriggers && other.isTrigger && other.id < from.id))
+            {
+                continue;
+            }
+            long key = Key(from, other);
+            if (_pairs.ContainsKey(key) || !Overlaps(from, other))
             {
                 continue;
             }
             Pair pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
-            (pair.a, pair.b) = trigger.id < other.id ? (trigger, other) : (other, trigger);
+            (pair.a, pair.b) = from.id < other.id ? (from, other) : (other, from);
             _pairs.Add(key, pair);
             Mark(pair, step, Kind.Enter);
         }
