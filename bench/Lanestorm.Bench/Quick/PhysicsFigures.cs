@@ -12,7 +12,7 @@ namespace Lanestorm.Bench.Quick;
 
 /// <summary>
 /// One fixed physics step of a road scene: 60 cars driven forward on a ground slab, wrapping back
-/// to the start at the end, through 100 trigger zones. Once through our PhysicsWorld (transform
+/// to the start at the end, through 100 trigger zones, each car listening for crashes. Once through our PhysicsWorld (transform
 /// sync, drag, triggers, contacts), once with the same 60 bodies in a bare Jitter world.
 /// </summary>
 public sealed class PhysicsFigures : IQuickFigures
@@ -64,6 +64,14 @@ public sealed class PhysicsFigures : IQuickFigures
         protected internal override void OnTriggerEnter(Collider other) => events++;
 
         protected internal override void OnTriggerExit(Collider other) => events++;
+    }
+
+    /// <summary>A crash listener, as a car has: it hears the ground contact's enter only.</summary>
+    private sealed class CrashListener : Behaviour
+    {
+        public static int crashes;
+
+        protected internal override void OnCollisionEnter(Collision collision) => crashes++;
     }
 
     private sealed class OursScene : IDisposable
@@ -122,6 +130,7 @@ public sealed class PhysicsFigures : IQuickFigures
                     car.AddComponent<BoxCollider>().size = CarSize;
                     Rigidbody rb = car.AddComponent<Rigidbody>();
                     rb.mass = 1000f;
+                    car.AddComponent<CrashListener>();
                     _cars.Add(rb);
                 }
             }

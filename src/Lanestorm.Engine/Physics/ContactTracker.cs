@@ -13,8 +13,6 @@ internal sealed class ContactTracker
     /// <summary>How far apart two colliders may be and still count as touching.</summary>
     public const float ContactOffset = 0.01f;
 
-    private const BehaviourCallbacks Listened = BehaviourCallbacks.CollisionEnter | BehaviourCallbacks.CollisionStay;
-
     private sealed class Pair
     {
         public Collider a = null!;
@@ -66,14 +64,16 @@ internal sealed class ContactTracker
             pair.bodyA = a.attached;
             pair.bodyB = b.attached;
             pair.seenStep = step;
-            pair.listenA = PhysicsCallbacks.Listens(a, pair.bodyA, Listened);
-            pair.listenB = PhysicsCallbacks.Listens(b, pair.bodyB, Listened);
+            BehaviourCallbacks kind = pair.entered ? BehaviourCallbacks.CollisionStay : BehaviourCallbacks.CollisionEnter;
+            pair.entered = true;
+            // Contact points and impulses are read only for a side that hears this step's callback.
+            pair.listenA = PhysicsCallbacks.Listens(a, pair.bodyA, kind);
+            pair.listenB = PhysicsCallbacks.Listens(b, pair.bodyB, kind);
             if (pair.listenA || pair.listenB)
             {
                 Fill(pair, ref data);
+                _events.Add((pair, kind));
             }
-            _events.Add((pair, pair.entered ? BehaviourCallbacks.CollisionStay : BehaviourCallbacks.CollisionEnter));
-            pair.entered = true;
         }
         ForgetUnseen(step);
     }

@@ -164,6 +164,35 @@ public class RigidbodyTests
         Assert.InRange(pushed.position.Y, 0.4f, 0.6f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKinematicBodyTurnedStepByStepSpinsWithTheTurn(bool byMoveRotation)
+    {
+        Rigidbody rb = null!;
+        using var host = Host(() => rb = Body(Box("turner", Vector3.Zero, new Vector3(4f, 1f, 1f)), kinematic: true));
+        host.Step();
+        for (int i = 1; i <= 12; i++)
+        {
+            Quaternion next = Rotation.Euler(0f, 10f * i, 0f);
+            if (byMoveRotation)
+            {
+                rb.MoveRotation(next);
+            }
+            else
+            {
+                rb.transform.rotation = next;
+            }
+            host.Step();
+        }
+
+        // Ten degrees a step about +y is 8.727 rad/s, and the body ends where the transform says.
+        Assert.Equal(10f * Rotation.Deg2Rad / Step, rb.angularVelocity.Y, 2);
+        Assert.Equal(0f, rb.angularVelocity.X, 3);
+        Assert.Equal(120f, rb.transform.eulerAngles.Y, 2);
+        Assert.True(Quaternion.Dot(rb.rotation, rb.transform.rotation) > 0.99999f);
+    }
+
     [Fact]
     public void AKinematicBodySentFarIsPlacedNotDrivenThroughWhatLiesBetween()
     {
