@@ -32,7 +32,7 @@ public sealed class EX_Level : Level
         TrafficManager.Instance.tileList = tileList;
         race.nightLevel = nightLevel;
         race.enemyCount = enemyCount;
-        EX_UIManager.Instance.cityName = cityName;
+        EX_UIManager.Instance.cityName.text = cityName;
         RenderSettings.skybox = skyBoxMat;
         RenderSettings.fogColor = fogColor;
         TrafficManager.Instance.lineCount = lineCount;

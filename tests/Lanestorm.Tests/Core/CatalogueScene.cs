@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.UI;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
@@ -49,7 +50,8 @@ public static class CatalogueScene
         race.state = EX_GameManager.STATE.Play;
         // Left over from a paused race: the level load must clear it.
         race.gamePause = true;
-        new GameObject("UIManager").AddComponent<EX_UIManager>();
+        EX_UIManager ui = new GameObject("UIManager").AddComponent<EX_UIManager>();
+        ui.cityName = new GameObject("CityName").AddComponent<Text>();
         new GameObject("LevelManager").AddComponent<EX_LevelManager>();
     }
 }

@@ -30,7 +30,7 @@ public class LevelCatalogueTests
         Assert.Equal(0, catalogue.currentLevelNumber);
         Assert.Equal(0, catalogue.CurrentLevelIndex());
         Assert.Equal("Level_1", level.name);
-        Assert.Equal(expected.cityName, EX_UIManager.Instance.cityName);
+        Assert.Equal(expected.cityName, EX_UIManager.Instance.cityName.text);
         Assert.Equal(expected.levelTime, race.levelTimer);
         Assert.Equal(expected.enemyCount, race.enemyCount);
         Assert.Equal(expected.nightLevel, race.nightLevel);
@@ -70,7 +70,7 @@ public class LevelCatalogueTests
             int index = catalogue.CurrentLevelIndex();
             Assert.InRange(index, 0, 4);
             Assert.Equal(7, catalogue.currentLevelNumber);
-            Assert.Equal(catalogue.levels[index].cityName, EX_UIManager.Instance.cityName);
+            Assert.Equal(catalogue.levels[index].cityName, EX_UIManager.Instance.cityName.text);
             played.Add(index);
             CatalogueScene.Reload(host);
         }
@@ -96,7 +96,7 @@ public class LevelCatalogueTests
         using EngineHost host = CatalogueScene.Start(level: 0, order: order, setUp: () => LevelAssets.root = data.Root);
 
         Assert.Equal(cities.Split(','), Cities());
-        Assert.Equal(cities.Split(',')[0], EX_UIManager.Instance.cityName);
+        Assert.Equal(cities.Split(',')[0], EX_UIManager.Instance.cityName.text);
         string error = Assert.Single(log.Errors);
         Assert.Contains(logged, error);
     }
