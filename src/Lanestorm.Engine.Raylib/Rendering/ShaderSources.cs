@@ -165,7 +165,7 @@ internal static class ShaderSources
             float c = dot(dir, sunDirection);
             float angle = acos(clamp(c, -1.0, 1.0));
             float edge = max(pixelAngle * 1.5, sunSize * 0.08);
-            float disc = 1.0 - smoothstep(sunSize - edge, sunSize + edge, angle);
+            float disc = sunSize > 0.0 ? 1.0 - smoothstep(sunSize - edge, sunSize + edge, angle) : 0.0;
             float halo = pow(max(c, 0.0), night > 0.0 ? 400.0 : 24.0) * glow + pow(max(c, 0.0), 4.0) * glow * (night > 0.0 ? 0.0 : 0.35);
             color += sunColor * halo;
             if (night > 0.0)

@@ -2,7 +2,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Tests.Rendering;
 using Raylib_cs;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using RaylibApi = Raylib_cs.Raylib;
@@ -52,7 +51,9 @@ public sealed class WindowSmokeTests
         cube.transform.position = new Vector3(2.5f, 0f, 8f);
         cube.transform.rotation = Rotation.Euler(0f, 35f, 0f);
         MeshRenderer renderer = cube.AddComponent<MeshRenderer>();
-        renderer.mesh = TestMeshes.Box(new Vector3(2f, 2f, 2f), EngineColor.white);
+        var builder = new MeshBuilder();
+        builder.Box(Vector3.Zero, new Vector3(2f, 2f, 2f), EngineColor.white);
+        renderer.mesh = builder.ToMesh("Cube");
         renderer.material.color = EngineColor.Hex("#FF4D5E");
     }
 
