@@ -1,4 +1,10 @@
+#pragma warning disable RS0030 // the launcher is the host's side: it owns the wall clock and standard output
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Hosting;
+using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Scenes;
 
 namespace Lanestorm;
 
@@ -7,8 +13,59 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        Log.Info("Lanestorm starting");
-        _ = options;
-        return 0;
+        DataFolders folders = DataFolders.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(folders.State, "log.txt"));
+        try
+        {
+            IBackend backend = CreateBackend(options, folders);
+            using EngineHost host = CreateHost(options, folders, backend);
+            host.LoadScene(BootScene.BuildIndex);
+            while (!host.QuitRequested && !ScreenshotDone(backend))
+            {
+                host.Step();
+            }
+            host.Quit();
+            return 0;
+        }
+        finally
+        {
+            Log.OpenFile(null);
+        }
     }
+
+    /// <summary>A host with the store of the data folder and the game's scenes registered.</summary>
+    public static EngineHost CreateHost(GameOptions options, DataFolders folders, IBackend backend)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var host = new EngineHost(backend, seed);
+        host.UsePreferences(PreferenceStore.Open(folders.Data, static () => DateTime.Now));
+        DevShortcuts.enabled = options.Dev;
+        if (options.Level is int level)
+        {
+            PlayerPrefs.SetInt("level", Math.Max(0, level));
+        }
+        SceneList.Register(host.Scenes);
+        return host;
+    }
+
+    private static IBackend CreateBackend(GameOptions options, DataFolders folders)
+    {
+        if (options.Headless)
+        {
+            return new HeadlessBackend();
+        }
+        var backend = new RaylibBackend(new RaylibOptions
+        {
+            DataFolder = folders.Data,
+            Size = options.Size,
+            Fullscreen = options.Fullscreen,
+        });
+        if (options.ScreenshotPath is string path)
+        {
+            backend.Screenshot = new ScreenshotRequest(Path.GetFullPath(path), options.ScreenshotAfter);
+        }
+        return backend;
+    }
+
+    private static bool ScreenshotDone(IBackend backend) => backend is RaylibBackend { ScreenshotTaken: true };
 }
