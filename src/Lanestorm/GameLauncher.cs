@@ -19,6 +19,10 @@ public static class GameLauncher
         {
             IBackend backend = CreateBackend(options, folders);
             using EngineHost host = CreateHost(options, folders, backend);
+            if (options.AudioOut is string wav)
+            {
+                host.World.Audio.StartRecording(Path.GetFullPath(wav));
+            }
             host.LoadScene(BootScene.BuildIndex);
             while (!host.QuitRequested && !ScreenshotDone(backend))
             {
@@ -60,6 +64,7 @@ public static class GameLauncher
             Size = options.Size,
             Fullscreen = options.Fullscreen,
         });
+        backend.Modules.Add(new RaylibAudioOutput());
         if (options.ScreenshotPath is string path)
         {
             backend.Screenshot = new ScreenshotRequest(Path.GetFullPath(path), options.ScreenshotAfter);
