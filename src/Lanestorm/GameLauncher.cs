@@ -5,6 +5,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes;
+using Lanestorm.Scenes.Content;
 
 namespace Lanestorm;
 
@@ -23,7 +24,10 @@ public static class GameLauncher
             {
                 host.World.Audio.StartRecording(Path.GetFullPath(wav));
             }
-            host.LoadScene(BootScene.BuildIndex);
+            if (!LoadFirstScene(host, options))
+            {
+                return 2;
+            }
             while (!host.QuitRequested && !ScreenshotDone(backend))
             {
                 host.Step();
@@ -50,6 +54,24 @@ public static class GameLauncher
         }
         SceneList.Register(host.Scenes);
         return host;
+    }
+
+    private static bool LoadFirstScene(EngineHost host, GameOptions options)
+    {
+        if (options.ContentScene is not string name)
+        {
+            host.LoadScene(BootScene.BuildIndex);
+            return true;
+        }
+        Action? build = ContentSceneList.Find(name);
+        if (build is null)
+        {
+            Console.Error.WriteLine($"No content scene '{name}'. Scenes: {string.Join(", ", ContentSceneList.Names)}.");
+            return false;
+        }
+        host.Scenes.Add(ContentSceneList.BuildIndex, name, build);
+        host.LoadScene(ContentSceneList.BuildIndex);
+        return true;
     }
 
     private static IBackend CreateBackend(GameOptions options, DataFolders folders)

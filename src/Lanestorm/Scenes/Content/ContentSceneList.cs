@@ -1,0 +1,19 @@
+namespace Lanestorm.Scenes.Content;
+
+/// <summary>
+/// The content scenes that `--scene NAME` opens for a look at the art: each name and the code
+/// that builds it.
+/// </summary>
+public static class ContentSceneList
+{
+    /// <summary>The build index content scenes are loaded under; no game flow leads there.</summary>
+    public const int BuildIndex = 100;
+
+    private static readonly Dictionary<string, Action> Scenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+    };
+
+    public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);
+
+    public static Action? Find(string name) => Scenes.TryGetValue(name, out Action? build) ? build : null;
+}
