@@ -5,7 +5,8 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The lights one camera draws with: the sun (the first enabled directional light), the ambient
-/// colour and the point and spot lights nearest the camera, at most <see cref="ShaderSources.MaxLights"/>.
+/// colour and, of the point and spot lights whose reach is in view, the ones nearest the camera,
+/// at most <see cref="ShaderSources.MaxLights"/>.
 /// </summary>
 internal sealed class SceneLighting
 {
@@ -19,7 +20,7 @@ internal sealed class SceneLighting
     public Vector3 ambient;
     public int count;
 
-    public void Gather(RenderState state, Vector3 viewPosition, float reach)
+    public void Gather(RenderState state, Vector3 viewPosition, in Frustum frustum)
     {
         ambient = ColorBytes.Rgb(state.ambientLight);
         sunColor = Vector3.Zero;
@@ -41,10 +42,9 @@ internal sealed class SceneLighting
                 continue;
             }
             Vector3 at = light.transform.position;
-            float gap = Vector3.Distance(at, viewPosition) - light.range;
-            if (gap <= reach && light.intensity > 0f)
+            if (light.intensity > 0f && light.range > 0f && frustum.Intersects(new Bounds(at, new Vector3(light.range * 2f))))
             {
-                Keep(light, at, gap);
+                Keep(light, at, Vector3.Distance(at, viewPosition) - light.range);
             }
         }
     }

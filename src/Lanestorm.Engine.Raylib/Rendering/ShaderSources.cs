@@ -104,7 +104,8 @@ internal static class ShaderSources
         void main()
         {
             fragNdc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            // At the far end of the depth range: drawn after the opaque world, it shades only what they left open.
+            gl_Position = vec4(vertexPosition.xy, 0.99995, 1.0);
         }
         """;
 
@@ -163,7 +164,8 @@ internal static class ShaderSources
             float glow = skyParams.y;
             float night = skyParams.z;
             float c = dot(dir, sunDirection);
-            float angle = acos(clamp(c, -1.0, 1.0));
+            // The chord to the sun: the angle itself, near enough, where the disc and its rim are.
+            float angle = sqrt(max(2.0 - 2.0 * c, 0.0));
             float edge = max(pixelAngle * 1.5, sunSize * 0.08);
             float disc = sunSize > 0.0 ? 1.0 - smoothstep(sunSize - edge, sunSize + edge, angle) : 0.0;
             float halo = pow(max(c, 0.0), night > 0.0 ? 400.0 : 24.0) * glow + pow(max(c, 0.0), 4.0) * glow * (night > 0.0 ? 0.0 : 0.35);

@@ -6,7 +6,9 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The sky behind one camera: a quad over the viewport whose shader turns each pixel into a
-/// view direction and shades the gradient, the sun or moon, and the stars. No depth, no fog.
+/// view direction and shades the gradient, the sun or moon, and the stars. It lies at the far
+/// end of the depth range and is drawn after the opaque world, so only open pixels pay for it.
+/// It writes no depth and takes no fog.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
@@ -48,7 +50,8 @@ internal sealed class SkyPass : IDisposable
         Set(_params, new Vector3(MathF.Max(sky.sunSize, 0f), Math.Clamp(sky.sunGlow, 0f, 1f), sky.stars ? MathF.Max(sky.starBrightness, 0f) : 0f));
         RaylibApi.SetShaderValue(_shader, _pixelAngle, 2f * view.tanHalfFov / MathF.Max(viewportHeight, 1f), ShaderUniformDataType.Float);
 
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RaylibApi.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
@@ -59,7 +62,8 @@ internal sealed class SkyPass : IDisposable
         Rlgl.Vertex3f(-1f, 1f, 0f);
         Rlgl.End();
         RaylibApi.EndShaderMode();
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => RaylibApi.UnloadShader(_shader);

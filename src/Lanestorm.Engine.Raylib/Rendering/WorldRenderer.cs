@@ -8,8 +8,8 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the world for every enabled camera, by depth, each in its viewport with its own
-/// projection: clear (sky, colour or depth only), opaque meshes, transparent meshes far to near,
-/// then particles. The world is left-handed; raylib's is not, so the view mirrors x (the camera
+/// projection: clear (colour or depth only), opaque meshes near to far (so hidden pixels are
+/// not shaded), the sky into what is left, transparent meshes far to near, then particles. The world is left-handed; raylib's is not, so the view mirrors x (the camera
 /// pose is given with x negated and the model-view is scaled by -1 in x) and the mirror's
 /// reversed winding is met by culling front faces while the world draws.
 /// </summary>
@@ -27,8 +27,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private RlMaterial _material;
     private Camera[] _cameras = new Camera[4];
-    private MeshRenderer[] _transparent = new MeshRenderer[64];
-    private float[] _transparentKeys = new float[64];
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _transparent = new();
     private int _frames;
 
     public WorldRenderer()
@@ -111,23 +111,31 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(state, camera, view, h);
+        Clear(state, camera);
 
         float reach = DrawDistance(state, camera);
         FogSettings fog = Fog(state, view.position);
         var culling = new CameraView(view.position, camera.transform.rotation, camera.fieldOfView, view.aspect, view.near, reach);
         Frustum frustum = culling.frustum;
-        _lighting.Gather(state, view.position, reach);
+
+        _lighting.Gather(state, view.position, frustum);
 
         BeginWorld(view);
         _lit.SetScene(_lighting, fog);
-        int transparent = DrawOpaque(state, camera.cullingMask, frustum, view.position, reach);
-        DrawTransparent(transparent);
+        Collect(state, camera.cullingMask, frustum, view.position, reach);
+        Draw(_opaque);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            _sky.Draw(view, state, h);
+        }
+        Rlgl.DisableDepthMask();
+        Draw(_transparent);
+        Rlgl.EnableDepthMask();
         _particles.Draw(state, view, frustum, fog, camera.cullingMask, _lighting);
         EndWorld();
     }
 
-    private void Clear(RenderState state, Camera camera, in CameraView view, int viewportHeight)
+    private static void Clear(RenderState state, Camera camera)
     {
         switch (camera.clearFlags)
         {
@@ -142,7 +150,6 @@ internal sealed class WorldRenderer : IDisposable
                 break;
             default:
                 RaylibApi.ClearBackground(ColorBytes.ToRl(state.fogColor));
-                _sky.Draw(view, state, viewportHeight);
                 break;
         }
     }
@@ -192,11 +199,12 @@ internal sealed class WorldRenderer : IDisposable
         return new FogSettings(viewPosition, ColorBytes.Rgb(state.fogColor), range);
     }
 
-    /// <summary>Draws the opaque renderers in view and gathers the transparent ones; returns how many of those.</summary>
-    private int DrawOpaque(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach)
+    /// <summary>Sorts the renderers in view into the opaque list (near first) and the transparent one (far first).</summary>
+    private void Collect(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach)
     {
+        _opaque.Clear();
+        _transparent.Clear();
         List<MeshRenderer> renderers = state.renderers;
-        int transparent = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -210,43 +218,28 @@ internal sealed class WorldRenderer : IDisposable
                 Stats.culled++;
                 continue;
             }
-            EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
-            if (material.transparent)
+            float distance = Vector3.DistanceSquared(box.center, viewPosition);
+            if ((r.sharedMaterial ?? _defaultMaterial).transparent)
             {
-                AddTransparent(r, -Vector3.DistanceSquared(box.center, viewPosition), transparent++);
-                continue;
+                _transparent.Add(r, -distance);
             }
-            DrawRenderer(r, material);
+            else
+            {
+                _opaque.Add(r, distance);
+            }
         }
-        return transparent;
+        _opaque.Sort();
+        _transparent.Sort();
     }
 
-    private void AddTransparent(MeshRenderer r, float key, int index)
+    private void Draw(DrawList list)
     {
-        if (index >= _transparent.Length)
+        for (int i = 0; i < list.Count; i++)
         {
-            Array.Resize(ref _transparent, _transparent.Length * 2);
-            Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
-        }
-        _transparent[index] = r;
-        _transparentKeys[index] = key;
-    }
-
-    private void DrawTransparent(int count)
-    {
-        if (count == 0)
-        {
-            return;
-        }
-        Array.Sort(_transparentKeys, _transparent, 0, count);
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < count; i++)
-        {
-            MeshRenderer r = _transparent[i];
+            MeshRenderer r = list[i];
             DrawRenderer(r, r.sharedMaterial ?? _defaultMaterial);
-            _transparent[i] = null!;
         }
-        Rlgl.EnableDepthMask();
+        list.Clear();
     }
 
     private unsafe void DrawRenderer(MeshRenderer r, EngineMaterial material)

@@ -1,0 +1,36 @@
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Engine.Raylib.Rendering;
+
+/// <summary>Renderers to draw this pass, ordered by a key; the arrays are kept from frame to frame.</summary>
+internal sealed class DrawList
+{
+    private MeshRenderer[] _items = new MeshRenderer[64];
+    private float[] _keys = new float[64];
+
+    public int Count { get; private set; }
+
+    public MeshRenderer this[int index] => _items[index];
+
+    public void Add(MeshRenderer renderer, float key)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, Count * 2);
+            Array.Resize(ref _keys, Count * 2);
+        }
+        _items[Count] = renderer;
+        _keys[Count] = key;
+        Count++;
+    }
+
+    /// <summary>Smallest key first.</summary>
+    public void Sort() => Array.Sort(_keys, _items, 0, Count);
+
+    /// <summary>Forgets the renderers (so none is kept alive by the list).</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+}
