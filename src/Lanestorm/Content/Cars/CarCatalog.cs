@@ -124,17 +124,17 @@ public static class CarCatalog
 
     private static readonly (string name, string paint, string accent)[] BossLadder =
     [
-        ("Umbra", "#23232E", "#B14DFF"),
-        ("Cinder", "#3A1020", "#FF3DA8"),
-        ("Havoc", "#1B2330", "#B14DFF"),
-        ("Onyx", "#141418", "#FF3DA8"),
-        ("Reaper", "#2A1840", "#FF3DA8"),
-        ("Nox", "#1E2A2E", "#B14DFF"),
-        ("Vortex", "#2C2F38", "#FF3DA8"),
-        ("Rift", "#301436", "#B14DFF"),
-        ("Basilisk", "#112420", "#B14DFF"),
-        ("Overlord", "#0F0F12", "#FF3DA8"),
-        ("Apex", "#24103A", "#FF3DA8"),
+        ("Umbra", "#34364A", "#B14DFF"),
+        ("Cinder", "#4A1628", "#FF3DA8"),
+        ("Havoc", "#22324A", "#B14DFF"),
+        ("Onyx", "#2A2A31", "#FF3DA8"),
+        ("Reaper", "#3C2458", "#FF3DA8"),
+        ("Nox", "#24383E", "#B14DFF"),
+        ("Vortex", "#3A3E4A", "#FF3DA8"),
+        ("Rift", "#43204C", "#B14DFF"),
+        ("Basilisk", "#1C3A32", "#B14DFF"),
+        ("Overlord", "#1E1E24", "#FF3DA8"),
+        ("Apex", "#361A56", "#FF3DA8"),
     ];
 
     // Declared after the ladders: static fields are set in the order they are written.
@@ -192,7 +192,7 @@ public static class CarCatalog
                 features = (features & ~drop) | extra,
                 paint = Color.Hex(paint),
                 accent = Color.Hex(accent),
-                rim = Color.Hex("#17171C"),
+                rim = Color.Hex("#7A808C"),
                 stats = Stats(slot, true),
             });
         }

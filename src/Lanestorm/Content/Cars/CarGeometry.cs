@@ -204,8 +204,8 @@ public static class CarGeometry
         {
             float x = side * 0.38f;
             b.Box(new Vector3(x, seatY + 0.08f, seatZ), new Vector3(0.44f, 0.16f, 0.46f), spec.accent);
-            b.Box(new Vector3(x, seatY + 0.34f, seatZ - 0.24f), new Vector3(0.42f, 0.5f, 0.1f), spec.accent);
-            b.Box(new Vector3(x, seatY + 0.66f, seatZ - 0.27f), new Vector3(0.26f, 0.16f, 0.1f), Palette.interior);
+            b.Box(new Vector3(x, seatY + 0.3f, seatZ - 0.24f), new Vector3(0.42f, 0.4f, 0.1f), spec.accent);
+            b.Box(new Vector3(x, seatY + 0.56f, seatZ - 0.26f), new Vector3(0.24f, 0.12f, 0.08f), Palette.interior);
         }
         b.Box(new Vector3(0f, yb + 0.02f, s.cabinFront - 0.2f), new Vector3(2f * half, 0.14f, 0.24f), Palette.interior);
     }
@@ -420,8 +420,13 @@ public static class CarGeometry
     public static void Underglow(MeshBuilder b, CarSpec spec)
     {
         CarShape s = spec.shape;
-        float x = (s.width * 0.5f) + 0.45f, z0 = s.rearZ + 0.2f, z1 = s.frontZ - 0.2f, y = 0.035f;
-        b.Quad(new Vector3(-x, y, z0), new Vector3(-x, y, z1), new Vector3(x, y, z1), new Vector3(x, y, z0), Color.white, new Vector3(0f, -1f, 0f));
+        float x = (s.width * 0.5f) + 0.4f, z0 = s.rearZ + 0.1f, z1 = s.frontZ - 0.1f, y = 0.035f, cut = 0.5f;
+        Span<Vector3> pool =
+        [
+            new(-x + cut, y, z0), new(-x, y, z0 + cut), new(-x, y, z1 - cut), new(-x + cut, y, z1),
+            new(x - cut, y, z1), new(x, y, z1 - cut), new(x, y, z0 + cut), new(x - cut, y, z0),
+        ];
+        b.Polygon(pool, Color.white, new Vector3(0f, -1f, 0f));
     }
 
     // ---- wheels and interior -----------------------------------------------------------------

@@ -123,7 +123,7 @@ public static class CarModelBuilder
         var paint = new Material("m_body") { color = spec.paint };
         MeshRenderer paintRenderer = Part(body, "Paint", bodyOrigin, ContentCache.Get(key + "/paint", b => CarGeometry.Paint(b, spec)), paint);
         MeshRenderer trimRenderer = Part(body, "Trim", bodyOrigin, ContentCache.Get(key + "/trim", b => CarGeometry.Trim(b, spec)), new Material("m_trim"));
-        Part(body, "Lenses", bodyOrigin, ContentCache.Get(key + "/lenses", b => CarGeometry.HeadLenses(b, spec)), new Material("m_reflector"));
+        Part(body, "Lenses", bodyOrigin, ContentCache.Get(key + "/lenses", b => CarGeometry.HeadLenses(b, spec)), new Material("m_reflector") { emissionColor = new Color(0.3f, 0.3f, 0.28f) });
         var brake = new Material("m_brake") { color = Palette.brakeRed, emissionColor = new Color(0.3f, 0.02f, 0.03f) };
         MeshRenderer brakeRenderer = Part(body, "BrakeLights", bodyOrigin, ContentCache.Get(key + "/tail", b => CarGeometry.TailLenses(b, spec)), brake);
 
@@ -149,7 +149,7 @@ public static class CarModelBuilder
         MeshRenderer? underglow = null;
         if (spec.Has(CarFeatures.Underglow))
         {
-            var neon = new Material("m_underglow") { color = spec.accent.WithAlpha(0.55f), emissionColor = spec.accent, transparent = true };
+            var neon = new Material("m_underglow") { color = spec.accent.WithAlpha(0.4f), emissionColor = spec.accent, transparent = true };
             underglow = Part(body, "Underglow", bodyOrigin, ContentCache.Get(key + "/underglow", b => CarGeometry.Underglow(b, spec)), neon);
         }
 
