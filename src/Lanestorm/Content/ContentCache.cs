@@ -51,6 +51,34 @@ public static class ContentCache
         return meshes.Length > 0 ? meshes[0] : Empty(key);
     }
 
+    /// <summary>
+    /// Several meshes built in one pass (a dressing's solid scenery, its night lights, its water):
+    /// one entry of meshes per layer, in <paramref name="layers"/> order.
+    /// </summary>
+    public static Mesh[][] Layers(string key, int layers, Action<MeshBuilder[]> build)
+    {
+        Mesh[][] result = new Mesh[layers][];
+        MeshBuilder[]? built = null;
+        for (int i = 0; i < layers; i++)
+        {
+            int layer = i;
+            result[i] = Meshes($"{key}#{layer}", _ =>
+            {
+                if (built is null)
+                {
+                    built = new MeshBuilder[layers];
+                    for (int k = 0; k < layers; k++)
+                    {
+                        built[k] = new MeshBuilder();
+                    }
+                    build(built);
+                }
+                return built[layer];
+            });
+        }
+        return result;
+    }
+
     private static Mesh Empty(string key) => new() { name = key };
 
     private static Mesh Share(Mesh template)

@@ -128,13 +128,13 @@ public static class CarCatalog
         ("Cinder", "#4A1628", "#FF3DA8"),
         ("Havoc", "#22324A", "#B14DFF"),
         ("Onyx", "#2A2A31", "#FF3DA8"),
-        ("Reaper", "#3C2458", "#FF3DA8"),
+        ("Reaper", "#301C48", "#FF3DA8"),
         ("Nox", "#24383E", "#B14DFF"),
         ("Vortex", "#3A3E4A", "#FF3DA8"),
-        ("Rift", "#43204C", "#B14DFF"),
+        ("Rift", "#3E1E46", "#B14DFF"),
         ("Basilisk", "#1C3A32", "#B14DFF"),
         ("Overlord", "#1E1E24", "#FF3DA8"),
-        ("Apex", "#361A56", "#FF3DA8"),
+        ("Apex", "#2E1648", "#FF3DA8"),
     ];
 
     // Declared after the ladders: static fields are set in the order they are written.

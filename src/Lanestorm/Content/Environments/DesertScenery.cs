@@ -1,0 +1,139 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Content.Environments;
+
+/// <summary>Mesas in banded rock on the horizon, dunes, saguaros and scrub, and a line of telegraph poles.</summary>
+public static class DesertScenery
+{
+    private static readonly Color[] RockBands = [Color.Hex("#C0653D"), Color.Hex("#A9532F"), Color.Hex("#D2875A"), Color.Hex("#B8704A")];
+    private static readonly Color Sand = Color.Hex("#E4C590");
+
+    public static void Dress(int dressing, SceneryLayers s)
+    {
+        Ground(s);
+        int poleSide = dressing % 2 == 0 ? 1 : -1;
+        Poles(s, poleSide, dressing % 3 == 2 ? 50f : 40f);
+        int mesas = 6 + (dressing % 3 * 2);
+        for (int i = 0; i < mesas; i++)
+        {
+            int side = i % 2 == 0 ? 1 : -1;
+            if (dressing == 4)
+            {
+                side = 1;
+            }
+            float z = -SceneryKit.HalfLength + ((i + 0.5f) * 1000f / mesas) + s.random.Range(-40f, 40f);
+            Mesa(s, new Vector3(side * s.random.Range(90f, 360f), SceneryKit.GroundY, z), s.random.Range(50f, 150f), s.random.Range(30f, 85f));
+        }
+        for (int i = 0; i < 26; i++)
+        {
+            int side = s.random.Chance(0.5f) ? 1 : -1;
+            Vector3 at = new(side * s.random.Range(35f, 220f), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 20f));
+            Vector3 radii = new(s.random.Range(10f, 28f), s.random.Range(3f, 9f), s.random.Range(18f, 45f));
+            at.Z = SceneryKit.FitZ(at.Z, radii.Z);
+            s.solid.Dome(at, radii, 8, 4, Color.Lerp(Color.Hex("#E8CB96"), Color.Hex("#D9B37A"), s.random.Next()));
+        }
+        Cacti(s, dressing is 1 or 5 ? 55 : 38);
+        for (int i = 0; i < 36; i++)
+        {
+            int side = s.random.Chance(0.5f) ? 1 : -1;
+            float size = s.random.Range(0.5f, 2.4f);
+            Vector3 at = new(side * s.random.Range(SceneryKit.LowClear + (size * 1.6f), 120f), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 5f));
+            if (s.random.Chance(0.45f))
+            {
+                s.solid.Icosahedron(at + new Vector3(0f, 0.5f, 0f), new Vector3(1.1f, 0.7f, 1.1f) * size, Color.Hex("#9C8A55"), 0.3f, i);
+            }
+            else
+            {
+                SceneryKit.Rock(s.solid, at, size, s.random.Pick(RockBands), i * 7);
+            }
+        }
+    }
+
+    private static void Ground(SceneryLayers s)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            SceneryKit.Ground(s.solid, side, 0f, 22f, Color.Hex("#C9AE7E"));
+            SceneryKit.Ground(s.solid, side, 22f, SceneryKit.Far, Sand);
+        }
+        SceneryKit.Patches(s, 16, 30f, 300f, Color.Hex("#D6B07A"), 20f);
+        SceneryKit.Patches(s, 10, 30f, 300f, Color.Hex("#EDD3A2"), 14f);
+    }
+
+    /// <summary>A flat-topped hill of stacked, tapering rock bands.</summary>
+    private static void Mesa(SceneryLayers s, Vector3 at, float width, float height)
+    {
+        int tiers = s.random.Int(2, 4);
+        float y = at.Y, hx = width * 0.5f, hz = width * s.random.Range(0.35f, 0.7f);
+        at.Z = SceneryKit.FitZ(at.Z, hz * 1.5f);
+        Span<Vector3> c = stackalloc Vector3[8];
+        for (int t = 0; t < tiers; t++)
+        {
+            float h = height / tiers;
+            float shrink = t == tiers - 1 ? 0.88f : 0.95f;
+            for (int k = 0; k < 8; k++)
+            {
+                bool px = (k & 1) != 0, top = (k & 2) != 0, front = (k & 4) != 0;
+                float sx = top ? hx * shrink : hx, sz = top ? hz * shrink : hz;
+                c[k] = new Vector3(at.X + (px ? sx : -sx), top ? y + h : y, at.Z + (front ? sz : -sz));
+            }
+            s.solid.Block(c, RockBands[(t + (int)(width % 3)) % RockBands.Length]);
+            y += h;
+            hx *= shrink;
+            hz *= shrink;
+        }
+        s.solid.Box(new Vector3(at.X, y + 0.3f, at.Z), new Vector3(2f * hx * 0.96f, 0.6f, 2f * hz * 0.96f), Color.Hex("#C97A4E"));
+        // A scree slope at the foot.
+        s.solid.Dome(new Vector3(at.X, at.Y, at.Z), new Vector3(width * 0.62f, height * 0.22f, hz * 1.5f), 8, 4, Color.Hex("#D29A6A"));
+    }
+
+    private static void Cacti(SceneryLayers s, int count)
+    {
+        Color green = Color.Hex("#5E8F4A");
+        for (int i = 0; i < count; i++)
+        {
+            int side = s.random.Chance(0.5f) ? 1 : -1;
+            Vector3 at = new(side * s.random.Range(SceneryKit.TallClear + 2f, 160f), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 5f));
+            float h = s.random.Range(3.5f, 7.5f), r = h * 0.07f;
+            Color c = Color.Lerp(green, Color.Hex("#7AA65A"), s.random.Next());
+            s.solid.Frustum(at, at + new Vector3(0f, h, 0f), r, r * 0.85f, 6, c, null, 0f, openFrom: true);
+            int arms = s.random.Int(0, 3);
+            for (int a = 0; a < arms; a++)
+            {
+                float dir = a == 0 ? 1f : -1f, y = h * s.random.Range(0.35f, 0.6f), reach = h * 0.22f;
+                Vector3 elbow = at + new Vector3(dir * reach, y, 0f);
+                Vector3 stub = new(at.X + (dir * reach * 0.5f), at.Y + y, at.Z);
+                s.solid.Box(stub, new Vector3(reach, r * 1.4f, r * 1.4f), c);
+                s.solid.Frustum(elbow - new Vector3(0f, r * 0.7f, 0f), elbow + new Vector3(0f, h * 0.3f, 0f), r * 0.75f, r * 0.65f, 6, c, null, 0f, openFrom: true);
+            }
+        }
+    }
+
+    private static void Poles(SceneryLayers s, int side, float spacing)
+    {
+        Color wood = Color.Hex("#6E5539"), wire = Color.Hex("#2B2B2B");
+        float x = side * 24f;
+        Vector3? last = null;
+        for (float z = -SceneryKit.HalfLength + (spacing * 0.5f); z < SceneryKit.HalfLength; z += spacing)
+        {
+            s.solid.Box(new Vector3(x, 3.7f, z), new Vector3(0.28f, 8f, 0.28f), wood);
+            s.solid.Box(new Vector3(x, 7.2f, z), new Vector3(2.6f, 0.22f, 0.22f), wood);
+            Vector3 top = new(x, 7.35f, z);
+            if (last is Vector3 prev)
+            {
+                foreach (float dx in (float[])[-1.1f, 1.1f])
+                {
+                    Vector3 a = prev + new Vector3(dx, 0f, 0f), b = top + new Vector3(dx, 0f, 0f);
+                    Vector3 mid = ((a + b) * 0.5f) - new Vector3(0f, 0.7f, 0f);
+                    Wire(s.solid, a, mid, wire);
+                    Wire(s.solid, mid, b, wire);
+                }
+            }
+            last = top;
+        }
+    }
+
+    private static void Wire(MeshBuilder b, Vector3 from, Vector3 to, Color color) =>
+        b.Frustum(from, to, 0.04f, 0.04f, 3, color, null, 0f, openFrom: true);
+}

@@ -1,0 +1,104 @@
+using Lanestorm.Content.Environments;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Content.Road;
+
+/// <summary>
+/// Builds one road tile, 1000 long along +z round its origin:
+/// <code>
+/// tile
+///   Environments   City, Forest, Desert, Coast — each with Dressing 0…5
+///   Roads          Open Road, Tunnel — each with Floor (layer 13), RightBorder and LeftBorder (tagged "Wall")
+/// </code>
+/// Floors and borders start fitted to three lanes; the road fitting rescales them for four or five.
+/// </summary>
+public static class RoadTileBuilder
+{
+    /// <summary>The drivable road's physics layer.</summary>
+    public const int RoadLayer = 13;
+
+    public const string WallTag = "Wall";
+    public const string BorderTag = "Border";
+
+    /// <summary>The lane divider: a dashed line lying just above the asphalt.</summary>
+    public static readonly Prefab LaneLine = new("LaneLine", root =>
+    {
+        root.transform.localPosition = new Vector3(0f, 0.02f, 0f);
+        Draw(root, ContentCache.Get("road/lane-line", RoadPieces.LaneLine), ContentMaterials.Current.vertexColour);
+    });
+
+    public static RoadTileParts Build(Transform tile)
+    {
+        var environments = new GameObject("Environments", tile);
+        var envs = new List<GameObject>();
+        foreach (EnvironmentKind kind in Enum.GetValues<EnvironmentKind>())
+        {
+            envs.Add(EnvironmentBuilder.Build(kind, environments.transform));
+        }
+        var roads = new GameObject("Roads", tile);
+        return new RoadTileParts(tile.gameObject, envs, [OpenRoad(roads.transform), Tunnel(roads.transform)]);
+    }
+
+    /// <summary>The x of a border for a lane count: just outside the outer lanes.</summary>
+    public static float BorderX(int lanes) => (3f * lanes) + 0.5f;
+
+    /// <summary>The floor's x scale that fits a lane count, as the road fitting sets it.</summary>
+    public static float FloorScale(int lanes, bool isTunnel) => isTunnel ? ((lanes - 3) * 0.3f) + 1f : ((lanes - 3) * 0.66f) + 2f;
+
+    private static RoadVariantParts OpenRoad(Transform parent)
+    {
+        var root = new GameObject("Open Road", parent);
+        Mesh floorMesh = ContentCache.Get("road/open-floor", b => RoadPieces.Floor(b, 4.5f, RoadPieces.OpenFloorHalf, 0.08f));
+        Transform floor = Floor(root, floorMesh, RoadPieces.OpenFloorHalf, FloorScale(3, false));
+        return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), LaneLine, false);
+    }
+
+    private static RoadVariantParts Tunnel(Transform parent)
+    {
+        var root = new GameObject("Tunnel", parent);
+        Mesh floorMesh = ContentCache.Get("road/tunnel-floor", b => RoadPieces.Floor(b, 9f, RoadPieces.TunnelFloorHalf, 0.16f));
+        Transform floor = Floor(root, floorMesh, RoadPieces.TunnelFloorHalf, FloorScale(3, true));
+        ContentMaterials materials = ContentMaterials.Current;
+        Draw(new GameObject("Tube", floor), ContentCache.Get("road/tunnel-tube", RoadPieces.TunnelTube), materials.vertexColour);
+        Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", RoadPieces.TunnelLamps), materials.glow);
+        return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), LaneLine, true);
+    }
+
+    private static Transform Floor(GameObject road, Mesh mesh, float half, float xScale)
+    {
+        var floor = new GameObject("Floor", road.transform) { layer = RoadLayer };
+        floor.transform.localScale = new Vector3(xScale, 1f, 1f);
+        Draw(floor, mesh, ContentMaterials.Current.vertexColour);
+        BoxCollider box = floor.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, -RoadPieces.FloorDepth * 0.5f, 0f);
+        box.size = new Vector3(2f * half, RoadPieces.FloorDepth, RoadPieces.TileLength);
+        return floor.transform;
+    }
+
+    /// <summary>A barrier tagged "Wall" that the car scrapes, holding a slightly wider "Border" trigger for the rivals' lane checks.</summary>
+    private static Transform Border(GameObject road, string name, int side)
+    {
+        var border = new GameObject(name, road.transform) { tag = WallTag };
+        border.transform.localPosition = new Vector3(side * BorderX(3), 0f, 0f);
+        Draw(border, ContentCache.Get("road/barrier", RoadPieces.Barrier), ContentMaterials.Current.vertexColour);
+        BoxCollider wall = border.AddComponent<BoxCollider>();
+        wall.center = new Vector3(0f, 0.5f, 0f);
+        wall.size = new Vector3(0.6f, 1.6f, RoadPieces.TileLength);
+        var edge = new GameObject("Edge", border.transform) { tag = BorderTag };
+        BoxCollider trigger = edge.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.center = new Vector3(0f, 0.8f, 0f);
+        trigger.size = new Vector3(1.2f, 1.6f, RoadPieces.TileLength);
+        return border.transform;
+    }
+
+    internal static MeshRenderer Draw(GameObject owner, Mesh mesh, Material material)
+    {
+        MeshRenderer renderer = owner.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = material;
+        return renderer;
+    }
+}

@@ -1,0 +1,144 @@
+using Lanestorm.Content;
+using Lanestorm.Content.Environments;
+using Lanestorm.Content.Road;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Hosting;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Tests.Content;
+
+public class RoadTileTests
+{
+    [Fact]
+    public void ATileHoldsFourEnvironmentsOfSixDressingsAndAnOpenRoadAndATunnel()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+
+        Assert.Equal(["City", "Forest", "Desert", "Coast"], tile.environments.Select(e => e.name));
+        Assert.All(tile.environments, e => Assert.Equal(EnvironmentBuilder.DressingCount, e.transform.childCount));
+        Assert.Equal([false, true], tile.roads.Select(r => r.isTunnel));
+        foreach (RoadVariantParts road in tile.roads)
+        {
+            Assert.Equal(RoadTileBuilder.RoadLayer, road.floor.gameObject.layer);
+            Assert.NotNull(road.floor.GetComponent<BoxCollider>());
+            foreach (Transform border in (Transform[])[road.leftBorder, road.rightBorder])
+            {
+                Assert.True(border.gameObject.CompareTag("Wall"));
+                Assert.False(border.GetComponent<BoxCollider>()!.isTrigger);
+                BoxCollider edge = border.GetChild(0).GetComponent<BoxCollider>()!;
+                Assert.True(edge.CompareTag("Border") && edge.isTrigger, "rivals see the road's edge through a Border trigger");
+            }
+        }
+    }
+
+    public static TheoryData<int, bool> LaneCounts() => new() { { 3, false }, { 4, false }, { 5, false }, { 3, true }, { 4, true }, { 5, true } };
+
+    /// <summary>Fits a road variant as the game's road fitting does, then checks that lanes, floor and walls line up.</summary>
+    [Theory]
+    [MemberData(nameof(LaneCounts))]
+    public void FittedToItsLaneCountTheFloorCoversTheLanesAndTheWallsStandJustOutside(int lanes, bool tunnel)
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+        RoadVariantParts road = tile.roads[tunnel ? 1 : 0];
+        float floorScale = tunnel ? ((lanes - 3) * 0.3f) + 1f : ((lanes - 3) * 0.66f) + 2f;
+        road.floor.localScale = new Vector3(floorScale, 1f, 1f);
+        road.rightBorder.localPosition = road.rightBorder.localPosition with { X = (3 * lanes) + 0.5f };
+        road.leftBorder.localPosition = road.leftBorder.localPosition with { X = (-3 * lanes) - 0.5f };
+        var lines = new List<GameObject>();
+        for (int k = 1; k < lanes; k++)
+        {
+            GameObject line = Object.Instantiate(road.line, road.root.transform);
+            line.transform.localPosition = line.transform.localPosition with { X = (-3 * lanes) + (6 * k) };
+            lines.Add(line);
+        }
+
+        float roadEdge = 3f * lanes;
+        Bounds floor = WorldBounds(road.floor.GetComponent<MeshRenderer>()!);
+        // The floor reaches under the walls but never out past them.
+        float wallOutside = roadEdge + 0.8f;
+        Assert.InRange(floor.max.X, roadEdge - 0.01f, wallOutside);
+        Assert.InRange(floor.min.X, -wallOutside, -roadEdge + 0.01f);
+        Assert.InRange(floor.max.Y, -0.01f, 0.02f);
+        Assert.InRange(floor.size.Z, 999f, 1001f);
+        BoxCollider ground = road.floor.GetComponent<BoxCollider>()!;
+        Assert.InRange(ground.size.X * floorScale * 0.5f, roadEdge - 0.01f, wallOutside);
+        foreach (Transform border in (Transform[])[road.leftBorder, road.rightBorder])
+        {
+            Bounds wall = WorldBounds(border.GetComponent<MeshRenderer>()!);
+            float inner = MathF.Min(MathF.Abs(wall.min.X), MathF.Abs(wall.max.X));
+            Assert.InRange(inner, roadEdge, roadEdge + 0.5f);
+            Assert.InRange(MathF.Abs(border.position.X), (3f * lanes) + 0.49f, (3f * lanes) + 0.51f);
+        }
+        foreach (GameObject line in lines)
+        {
+            Bounds paint = WorldBounds(line.GetComponent<MeshRenderer>()!);
+            Assert.InRange(paint.min.Y, 0.015f, 0.05f); // over the asphalt, never in it
+            Assert.InRange(MathF.Abs(paint.center.X), 0f, roadEdge - 1f);
+        }
+    }
+
+    [Fact]
+    public void EachDressingIsAHandfulOfDrawCallsAndKeepsClearOfTheRoad()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+
+        foreach (GameObject environment in tile.environments)
+        {
+            for (int d = 0; d < environment.transform.childCount; d++)
+            {
+                GameObject dressing = environment.transform.GetChild(d).gameObject;
+                List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
+                Assert.InRange(renderers.Count, 1, 4);
+                foreach (MeshRenderer r in renderers)
+                {
+                    Mesh mesh = r.mesh!;
+                    Assert.InRange(mesh.vertices.Length, 3, Mesh.MaxVertices);
+                    for (int i = 0; i < mesh.vertices.Length; i++)
+                    {
+                        Vector3 v = mesh.vertices[i];
+                        // Nothing stands where the cars or the widest tunnel go; only lamp heads and overpasses pass over it.
+                        bool onRoad = MathF.Abs(v.X) < SceneryKit.LowClear && v.Y > 0.05f && v.Y < SceneryKit.OverheadClear;
+                        Assert.False(onRoad, $"{environment.name} {d}: {r.gameObject.name} reaches the road at {v}");
+                        Assert.InRange(v.Z, -520f, 520f);
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void NightLightsTheWindowsAndLampsOfEveryTileAtOnce()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts first = RoadTileBuilder.Build(new GameObject("A").transform);
+        RoadTileParts second = RoadTileBuilder.Build(new GameObject("B").transform);
+        List<MeshRenderer> lights = first.environments.Concat(second.environments)
+            .SelectMany(e => e.GetComponentsInChildren<MeshRenderer>(true)).Where(r => r.gameObject.name == "Lights").ToList();
+        Assert.NotEmpty(lights);
+        Assert.All(lights, r => Assert.Equal(Color.black, r.sharedMaterial!.emissionColor));
+
+        ContentMaterials.Current.SetNight(true);
+
+        Assert.All(lights, r => Assert.True(r.sharedMaterial!.emissionColor.r > 0.5f));
+        ContentMaterials.Current.SetNight(false);
+        Assert.All(lights, r => Assert.Equal(Color.black, r.sharedMaterial!.emissionColor));
+    }
+
+    private static Bounds WorldBounds(MeshRenderer renderer)
+    {
+        Matrix4x4 m = renderer.transform.localToWorldMatrix;
+        Vector3[] v = renderer.mesh!.vertices;
+        Vector3 min = Vector3.Transform(v[0], m), max = min;
+        foreach (Vector3 p in v)
+        {
+            Vector3 w = Vector3.Transform(p, m);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+}
