@@ -2,6 +2,7 @@ using Lanestorm.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Lanestorm.Engine.Rendering.Material;
 using RaylibApi = Raylib_cs.Raylib;
+using EngineTexture = Lanestorm.Engine.Rendering.Texture2D;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Lanestorm.Engine.Raylib.Rendering;
@@ -24,6 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles = new();
     private readonly SceneLighting _lighting = new();
+    private readonly TextureTargets _targets = new();
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private RlMaterial _material;
     private Camera[] _cameras = new Camera[4];
@@ -48,7 +50,17 @@ internal sealed class WorldRenderer : IDisposable
         int count = SortedCameras(state);
         for (int i = 0; i < count; i++)
         {
-            DrawCamera(state, _cameras[i], screen, renderWidth, renderHeight);
+            if (_cameras[i].targetTexture is not null)
+            {
+                DrawIntoPicture(state, _cameras[i]);
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            if (_cameras[i].targetTexture is null)
+            {
+                DrawCamera(state, _cameras[i], screen, renderWidth, renderHeight);
+            }
             _cameras[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -67,6 +79,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _targets.Dispose();
         _sky.Dispose();
         _gpu.Dispose();
         // UnloadMaterial would unload the lit shader as well; the shader goes with LitShader.
@@ -94,6 +107,24 @@ internal sealed class WorldRenderer : IDisposable
             _cameras[at] = c;
         }
         return n;
+    }
+
+    /// <summary>Draws a camera into its picture off screen and copies the pixels back into it.</summary>
+    private void DrawIntoPicture(RenderState state, Camera camera)
+    {
+        EngineTexture picture = camera.targetTexture!;
+        if (picture.width <= 0 || picture.height <= 0)
+        {
+            return;
+        }
+        RenderTexture2D target = _targets.For(picture);
+        Rlgl.DrawRenderBatchActive();
+        RaylibApi.BeginTextureMode(target);
+        DrawCamera(state, camera, new Vector2(picture.width, picture.height), picture.width, picture.height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        RaylibApi.EndTextureMode();
+        TextureTargets.CopyBack(target, picture);
     }
 
     private void DrawCamera(RenderState state, Camera camera, Vector2 screen, int renderWidth, int renderHeight)

@@ -20,6 +20,14 @@ public sealed class Camera : Behaviour
     /// <summary>x, y, width, height in fractions of the screen; y from the bottom.</summary>
     public Vector4 rect = new(0f, 0f, 1f, 1f);
 
+    /// <summary>
+    /// When set, the camera draws into this picture instead of the screen (its rect then being a
+    /// part of the picture), and the pixels are copied back into it after every frame in which the
+    /// camera is enabled: enable such a camera for one frame to take a portrait, then disable it.
+    /// Headless, nothing is drawn and the picture is left as it was.
+    /// </summary>
+    public Texture2D? targetTexture;
+
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? main
     {
@@ -39,10 +47,13 @@ public sealed class Camera : Behaviour
     public static IReadOnlyList<Camera> allCameras => World.Current.Rendering.cameras;
 
     /// <summary>The viewport in pixels of the current screen (x, y from the bottom-left, width, height), clipped to the screen.</summary>
-    public Vector4 pixelRect => PixelRect(rect, World.Current.Input.screenSize);
+    public Vector4 pixelRect => PixelRect(rect, targetSize);
 
     /// <summary>Width over height of the viewport on the current screen.</summary>
-    public float aspect => Aspect(rect, World.Current.Input.screenSize);
+    public float aspect => Aspect(rect, targetSize);
+
+    /// <summary>The size of what the camera draws into: its target texture, else the screen.</summary>
+    public Vector2 targetSize => targetTexture is Texture2D t ? new Vector2(t.width, t.height) : World.Current.Input.screenSize;
 
     /// <summary>
     /// Viewport coordinates of a world point: x and y in 0..1 from the bottom-left of this

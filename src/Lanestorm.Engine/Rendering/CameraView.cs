@@ -31,7 +31,7 @@ public readonly struct CameraView
     }
 
     /// <summary>The view of <paramref name="camera"/> on the current screen.</summary>
-    public static CameraView Of(Camera camera) => Of(camera, World.Current.Input.screenSize);
+    public static CameraView Of(Camera camera) => Of(camera, camera.targetSize);
 
     public static CameraView Of(Camera camera, Vector2 screenSize)
     {
