@@ -169,7 +169,7 @@ public sealed class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
         RaylibApi.SetConfigFlags(flags);
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         (int w, int h) first = _options.Size ?? (remembered is WindowSettings r ? (r.Width, r.Height) : (RaylibOptions.DefaultWidth, RaylibOptions.DefaultHeight));
         RaylibApi.InitWindow(first.w, first.h, _options.Title);
         // Esc belongs to the game (the settings panel), not to closing the window.
