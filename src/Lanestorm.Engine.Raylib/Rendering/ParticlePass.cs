@@ -1,6 +1,7 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Lanestorm.Engine.Core.Color;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
@@ -105,8 +106,8 @@ internal sealed class ParticlePass : IDisposable
             }
             ref readonly Particle p = ref particles[i];
             Vector3 at = local ? Vector3.Transform(p.position, toWorld) : p.position;
-            Core.Color c = ps.ColorOf(p);
-            RlColor color = cubes ? ColorBytes.ToRl(c) : ColorBytes.ToRl(new Core.Color(c.r * tint.X, c.g * tint.Y, c.b * tint.Z, c.a));
+            EngineColor c = ps.ColorOf(p);
+            RlColor color = cubes ? ColorBytes.ToRl(c) : ColorBytes.ToRl(new EngineColor(c.r * tint.X, c.g * tint.Y, c.b * tint.Z, c.a));
             float size = ps.SizeOf(p);
             switch (ps.renderMode)
             {

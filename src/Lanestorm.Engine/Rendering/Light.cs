@@ -2,7 +2,12 @@ using Lanestorm.Engine.Core;
 
 namespace Lanestorm.Engine.Rendering;
 
-/// <summary>The sun (directional) or a headlight (point or spot) for night levels.</summary>
+/// <summary>
+/// The sun (directional: the first enabled one lights the scene, shining along its transform's
+/// forward) or a lamp for night levels: a point light, or a spot (a headlight) shining along
+/// forward in a cone <see cref="spotAngle"/> degrees wide. Lamps fade to nothing at
+/// <see cref="range"/>; the eight whose reach is in view nearest the camera are drawn.
+/// </summary>
 public sealed class Light : Behaviour
 {
     public LightType type = LightType.Point;
