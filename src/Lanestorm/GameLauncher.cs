@@ -4,6 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Platform;
 using Lanestorm.Scenes;
 using Lanestorm.Scenes.Content;
 
@@ -47,6 +48,7 @@ public static class GameLauncher
         int seed = options.Seed ?? Environment.TickCount;
         var host = new EngineHost(backend, seed);
         host.UsePreferences(PreferenceStore.Open(folders.Data, static () => DateTime.Now));
+        Haptics.service = new DesktopHaptics();
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
         {

@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -7,5 +8,8 @@ public sealed class FinishLine : Behaviour
 {
     protected override void Start()
     {
+        int lanes = TrafficManager.Instance.lineCount;
+        Vector3 scale = transform.localScale;
+        transform.localScale = new Vector3((((lanes - 3) * 0.66f) + 2f) * 10f, scale.Y, scale.Z);
     }
 }

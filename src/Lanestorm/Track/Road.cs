@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -16,5 +17,38 @@ public sealed class Road : Behaviour
 
     protected override void Start()
     {
+        int lanes = TrafficManager.Instance.lineCount;
+        FitFloor(lanes);
+        FitBorders(lanes);
+        LayLines(lanes);
+    }
+
+    private void FitFloor(int lanes)
+    {
+        float width = isTunnel ? ((lanes - 3) * 0.3f) + 1f : ((lanes - 3) * 0.66f) + 2f;
+        Vector3 scale = floor.localScale;
+        floor.localScale = new Vector3(width, scale.Y, scale.Z);
+    }
+
+    private void FitBorders(int lanes)
+    {
+        float edge = (3f * lanes) + 0.5f;
+        SetLocalX(rightBorder, edge);
+        SetLocalX(leftBorder, -edge);
+    }
+
+    private void LayLines(int lanes)
+    {
+        for (int k = 1; k < lanes; k++)
+        {
+            GameObject divider = Instantiate(line, transform);
+            SetLocalX(divider.transform, (-3f * lanes) + (6f * k));
+        }
+    }
+
+    private static void SetLocalX(Transform target, float x)
+    {
+        Vector3 local = target.localPosition;
+        target.localPosition = new Vector3(x, local.Y, local.Z);
     }
 }

@@ -5,6 +5,9 @@ namespace Lanestorm.Track;
 /// <summary>One road tile: which environment, dressing and road variant it shows.</summary>
 public sealed class TileController : Behaviour
 {
+    /// <summary>How many dressings a random pick chooses among; an environment with fewer is sometimes bare.</summary>
+    private const int DressingChoices = 6;
+
     public List<GameObject> enviroments = new();
     public List<GameObject> roads = new();
     public int currentEnviromentIndex;
@@ -12,9 +15,31 @@ public sealed class TileController : Behaviour
 
     public void SetConfig()
     {
+        ShowOnly(enviroments, currentEnviromentIndex);
+        ShowOnly(roads, currentRoadIndex);
+        EnviromentRandom();
     }
 
     public void EnviromentRandom()
     {
+        int dressing = Rng.Int(0, DressingChoices - 1);
+        Transform environment = enviroments[currentEnviromentIndex].transform;
+        for (int i = 0; i < environment.childCount; i++)
+        {
+            environment.GetChild(i).gameObject.SetActive(false);
+        }
+        if (dressing < environment.childCount)
+        {
+            environment.GetChild(dressing).gameObject.SetActive(true);
+        }
+    }
+
+    private static void ShowOnly(List<GameObject> objects, int index)
+    {
+        foreach (GameObject item in objects)
+        {
+            item.SetActive(false);
+        }
+        objects[index].SetActive(true);
     }
 }

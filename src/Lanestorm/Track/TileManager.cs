@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -9,5 +10,15 @@ public sealed class TileManager : Behaviour
 
     protected override void Awake()
     {
+        List<GameObject> tiles = TrafficManager.Instance.tiles;
+        tiles.Add(CreateTile(500f));
+        tiles.Add(CreateTile(1500f));
+    }
+
+    private GameObject CreateTile(float z)
+    {
+        GameObject tile = Instantiate(tileTemplate, transform);
+        tile.transform.localPosition = new Vector3(0f, 0f, z);
+        return tile;
     }
 }

@@ -5,5 +5,6 @@ public static class TrackSetup
 {
     public static void Build()
     {
+        PhysicsLayers.Apply();
     }
 }
