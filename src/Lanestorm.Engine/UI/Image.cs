@@ -63,6 +63,7 @@ public sealed class Image : Graphic
             ref UIDrawCommand border = ref AddSprite(list, context, s, r);
             border.color = DrawColor(borderColor, context.alpha);
             border.gradient = Gradient.None;
+            border.fillMethod = FillMethod.None;
             border.thickness = borderWidth;
         }
     }

@@ -1,6 +1,10 @@
 namespace Lanestorm.Engine.UI;
 
-/// <summary>An on/off control: a click flips it; its mark shows while on, its off mark while off.</summary>
+/// <summary>
+/// An on/off control: a click flips it; its mark shows while on, its off mark while off. A mark
+/// on an object of its own is shown and hidden with that object (so a switch's knob goes with
+/// its track); a mark on the toggle's own object is only enabled or disabled.
+/// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
@@ -49,13 +53,23 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowState()
     {
-        if (graphic is not null)
+        Show(graphic, _isOn);
+        Show(offGraphic, !_isOn);
+    }
+
+    private void Show(Graphic? mark, bool shown)
+    {
+        if (!Object.IsAlive(mark))
         {
-            graphic.enabled = _isOn;
+            return;
         }
-        if (offGraphic is not null)
+        if (mark!.gameObject == gameObject)
         {
-            offGraphic.enabled = !_isOn;
+            mark.enabled = shown;
+        }
+        else if (mark.gameObject.activeSelf != shown)
+        {
+            mark.gameObject.SetActive(shown);
         }
     }
 }

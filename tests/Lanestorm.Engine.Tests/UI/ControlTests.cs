@@ -15,16 +15,16 @@ public class ControlTests
 
         ui.Click(toggle);
         Assert.False(toggle.isOn);
-        Assert.False(toggle.graphic!.enabled);
+        Assert.False(toggle.graphic!.gameObject.activeSelf);
 
         ui.Click(toggle);
         Assert.True(toggle.isOn);
-        Assert.True(toggle.graphic.enabled);
+        Assert.True(toggle.graphic.gameObject.activeSelf);
 
         toggle.SetIsOnWithoutNotify(false);
         toggle.isOn = false;
         Assert.Equal([false, true], changes);
-        Assert.False(toggle.graphic.enabled);
+        Assert.False(toggle.graphic.gameObject.activeSelf);
     }
 
     public static TheoryData<SliderDirection, bool, float[], float> Drags => new()
