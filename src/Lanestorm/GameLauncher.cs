@@ -19,8 +19,11 @@ public static class GameLauncher
         Log.OpenFile(Path.Combine(folders.State, "log.txt"));
         try
         {
-            IBackend backend = CreateBackend(options, folders);
-            using EngineHost host = CreateHost(options, folders, backend);
+            PreferenceStore store = PreferenceStore.Open(folders.Data, static () => DateTime.Now);
+            bool highQuality = store.GetInt("quality", 1) != 0;
+            IBackend backend = CreateBackend(options, folders, highQuality);
+            using EngineHost host = CreateHost(options, store, backend);
+            host.World.Rendering.highQuality = highQuality;
             if (options.AudioOut is string wav)
             {
                 host.World.Audio.StartRecording(Path.GetFullPath(wav));
@@ -43,11 +46,11 @@ public static class GameLauncher
     }
 
     /// <summary>A host with the store of the data folder and the game's scenes registered.</summary>
-    public static EngineHost CreateHost(GameOptions options, DataFolders folders, IBackend backend)
+    public static EngineHost CreateHost(GameOptions options, PreferenceStore store, IBackend backend)
     {
         int seed = options.Seed ?? Environment.TickCount;
         var host = new EngineHost(backend, seed);
-        host.UsePreferences(PreferenceStore.Open(folders.Data, static () => DateTime.Now));
+        host.UsePreferences(store);
         Haptics.service = new DesktopHaptics();
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
@@ -76,7 +79,7 @@ public static class GameLauncher
         return true;
     }
 
-    private static IBackend CreateBackend(GameOptions options, DataFolders folders)
+    private static IBackend CreateBackend(GameOptions options, DataFolders folders, bool highQuality)
     {
         if (options.Headless)
         {
@@ -87,6 +90,7 @@ public static class GameLauncher
             DataFolder = folders.Data,
             Size = options.Size,
             Fullscreen = options.Fullscreen,
+            Msaa = highQuality,
         });
         backend.Modules.Add(new RaylibAudioOutput());
         if (options.ScreenshotPath is string path)
