@@ -24,6 +24,9 @@ public sealed class ContentMaterials
     /// <summary>Always glowing (tunnel lamps, signs).</summary>
     public Material glow { get; } = new("m_glow") { emissionColor = new Color(0.95f, 0.9f, 0.75f) };
 
+    /// <summary>Lamps that shine in their own colours (traffic lights at night), untouched by light.</summary>
+    public Material lamps { get; } = new("m_lamps") { unlit = true };
+
     /// <summary>The sea, the rivers: drawn after the solid things, a little see-through.</summary>
     public Material water { get; } = new("m_water") { color = new Color(1f, 1f, 1f, 0.88f), transparent = true };
 

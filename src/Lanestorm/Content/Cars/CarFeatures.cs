@@ -22,4 +22,5 @@ public enum CarFeatures
     RoofRack = 1 << 14,
     LightBar = 1 << 15,
     MudFlaps = 1 << 16,
+    TaxiSign = 1 << 17,
 }

@@ -69,10 +69,11 @@ public static class CarGeometry
 
     // ---- painted body -----------------------------------------------------------------------
 
-    public static void Paint(MeshBuilder b, CarSpec spec)
+    /// <summary>The painted body; white unless <paramref name="tint"/> bakes a colour in (traffic, which is never repainted).</summary>
+    public static void Paint(MeshBuilder b, CarSpec spec, Color? tint = null)
     {
         CarShape s = spec.shape;
-        Color white = Color.white;
+        Color white = tint ?? Color.white;
         b.Extrusion(Profile(s), -s.width * 0.5f, s.width * 0.5f, white, s.bevel);
         if (!spec.Has(CarFeatures.OpenTop))
         {
@@ -90,12 +91,12 @@ public static class CarGeometry
         {
             foreach (Vector3 w in WheelCentres(spec))
             {
-                Flare(b, s, w);
+                Flare(b, s, w, white);
             }
         }
     }
 
-    private static void Flare(MeshBuilder b, CarShape s, Vector3 wheel)
+    private static void Flare(MeshBuilder b, CarShape s, Vector3 wheel, Color color)
     {
         float side = MathF.Sign(wheel.X);
         float inner = (s.width * 0.5f) - 0.05f, outer = (s.width * 0.5f) + 0.14f;
@@ -109,7 +110,7 @@ public static class CarGeometry
             float reach = top ? half - 0.12f : half;
             c[i] = new Vector3(x, top ? y1 : y0, wheel.Z + (front ? reach : -reach));
         }
-        b.Block(c, Color.white);
+        b.Block(c, color);
     }
 
     /// <summary>The cabin block's corners (bits: 1 = +x, 2 = roof, 4 = front).</summary>
@@ -305,6 +306,12 @@ public static class CarGeometry
                 b.Quad(new Vector3(x - 0.08f, y0, zf), new Vector3(x + 0.08f, y0, zf), new Vector3(x + 0.08f, y1, zf), new Vector3(x - 0.08f, y1, zf), lamp, new Vector3(x, y0, z));
             }
         }
+        if (spec.Has(CarFeatures.TaxiSign))
+        {
+            float z = (s.roofFront + s.roofRear) * 0.5f;
+            b.Box(new Vector3(0f, s.roofHeight + 0.13f, z), new Vector3(0.62f, 0.24f, 0.28f), Color.Hex("#FFF4C2"));
+            b.Box(new Vector3(0f, s.roofHeight + 0.13f, z), new Vector3(0.5f, 0.1f, 0.3f), Palette.plastic);
+        }
         if (spec.Has(CarFeatures.RoofRack) && !spec.Has(CarFeatures.OpenTop))
         {
             float tw = (s.width * 0.5f) - s.roofInset;
@@ -384,8 +391,9 @@ public static class CarGeometry
     // ---- lights ------------------------------------------------------------------------------
 
     /// <summary>The headlight lenses on the nose; <paramref name="extraLift"/> lays the night glow just over them.</summary>
-    public static void HeadLenses(MeshBuilder b, CarSpec spec, float extraLift = 0f)
+    public static void HeadLenses(MeshBuilder b, CarSpec spec, float extraLift = 0f, Color? tint = null)
     {
+        Color lens = tint ?? Palette.lens;
         CarShape s = spec.shape;
         Vector2[] p = Profile(s);
         float edge = (s.width * 0.5f) - s.bevel - 0.04f;
@@ -393,26 +401,27 @@ public static class CarGeometry
         for (int side = -1; side <= 1; side += 2)
         {
             float a = side * inner, c = side * edge;
-            SegmentDecal(b, p[NoseBottom], p[NoseTop], 0.56f, 0.93f, MathF.Min(a, c), MathF.Max(a, c), Palette.lens, Centre(s), Lift + extraLift);
+            SegmentDecal(b, p[NoseBottom], p[NoseTop], 0.56f, 0.93f, MathF.Min(a, c), MathF.Max(a, c), lens, Centre(s), Lift + extraLift);
         }
     }
 
-    /// <summary>The tail-light lenses; they glow as brake lights.</summary>
-    public static void TailLenses(MeshBuilder b, CarSpec spec)
+    /// <summary>The tail-light lenses; they glow as brake lights. White unless <paramref name="tint"/> colours them in.</summary>
+    public static void TailLenses(MeshBuilder b, CarSpec spec, Color? tint = null, float extraLift = 0f)
     {
+        Color lens = tint ?? Color.white;
         CarShape s = spec.shape;
         Vector2[] p = Profile(s);
         float edge = (s.width * 0.5f) - s.bevel - 0.04f;
         if (spec.Has(CarFeatures.LightBar))
         {
-            SegmentDecal(b, p[TailTop], p[TailBottom], 0.08f, 0.3f, -edge, edge, Color.white, Centre(s));
+            SegmentDecal(b, p[TailTop], p[TailBottom], 0.08f, 0.3f, -edge, edge, lens, Centre(s), Lift + extraLift);
             return;
         }
         float inner = edge - 0.4f;
         for (int side = -1; side <= 1; side += 2)
         {
             float a = side * inner, c = side * edge;
-            SegmentDecal(b, p[TailTop], p[TailBottom], 0.06f, 0.42f, MathF.Min(a, c), MathF.Max(a, c), Color.white, Centre(s));
+            SegmentDecal(b, p[TailTop], p[TailBottom], 0.06f, 0.42f, MathF.Min(a, c), MathF.Max(a, c), lens, Centre(s), Lift + extraLift);
         }
     }
 

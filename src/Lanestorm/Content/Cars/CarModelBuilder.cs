@@ -1,3 +1,4 @@
+using Lanestorm.Content.Effects;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
@@ -161,7 +162,9 @@ public static class CarModelBuilder
             var pipe = new GameObject("Pipe " + i, exhaustParent.transform);
             pipe.transform.localPosition = tips[i] - bodyOrigin;
             pipe.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
-            exhausts.Add(pipe.AddComponent<ParticleSystem>());
+            ParticleSystem puff = pipe.AddComponent<ParticleSystem>();
+            ParticlePresets.Exhaust(puff);
+            exhausts.Add(puff);
         }
 
         return new Shell

@@ -11,6 +11,10 @@ public static class ContentSceneList
 
     private static readonly Dictionary<string, Action> Scenes = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["cars"] = CarsShowcaseScene.Build,
+        ["cars-night"] = CarsShowcaseScene.BuildNight,
+        ["road"] = RoadShowcaseScene.Build,
+        ["road-night"] = RoadShowcaseScene.BuildNight,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);

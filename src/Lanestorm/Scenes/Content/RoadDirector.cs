@@ -1,0 +1,62 @@
+using Lanestorm.Content;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Rendering;
+
+namespace Lanestorm.Scenes.Content;
+
+/// <summary>Follows the showcase car from behind like the chase camera; N switches day and night, 1–8 jump to a tile.</summary>
+public sealed class RoadDirector : Behaviour
+{
+    private static readonly KeyCode[] TileKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8];
+
+    public Transform? target;
+    public Light? sun;
+    public readonly List<GameObject> nightOnly = new();
+    public Vector3 offset = new(0f, 4f, -10f);
+
+    private bool _night;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.N))
+        {
+            Apply(!_night);
+        }
+        for (int i = 0; i < TileKeys.Length; i++)
+        {
+            if (Input.GetKeyDown(TileKeys[i]) && target is not null)
+            {
+                target.position = target.position with { Z = (i * 1000f) + 20f };
+            }
+        }
+        Follow();
+    }
+
+    public void Follow()
+    {
+        if (target is null)
+        {
+            return;
+        }
+        transform.position = target.position + offset;
+        transform.rotation = Rotation.LookRotation(target.position + new Vector3(0f, 1.2f, 12f) - transform.position, Vector3.UnitY);
+    }
+
+    public void Apply(bool night)
+    {
+        _night = night;
+        RenderSettings.skybox = SkyPresets.Create(night ? "night" : "day");
+        RenderSettings.ambientLight = night ? new Color(0.16f, 0.18f, 0.28f) : new Color(0.5f, 0.52f, 0.58f);
+        RenderSettings.fogColor = night ? Color.Hex("#0E1226") : Color.Hex("#BFD9F2");
+        if (sun is not null)
+        {
+            sun.intensity = night ? 0.2f : 1f;
+        }
+        ContentMaterials.Current.SetNight(night);
+        foreach (GameObject g in nightOnly)
+        {
+            g.SetActive(night);
+        }
+    }
+}
