@@ -92,6 +92,9 @@ public static class GameLauncher
             Fullscreen = options.Fullscreen,
             Msaa = highQuality,
         });
+        var ui = new RaylibUIPainter(options.FontPath);
+        backend.Overlays.Add(ui);
+        backend.Modules.Add(ui);
         backend.Modules.Add(new RaylibAudioOutput());
         if (options.ScreenshotPath is string path)
         {

@@ -15,6 +15,7 @@ public static class ContentSceneList
         ["cars-night"] = CarsShowcaseScene.BuildNight,
         ["road"] = RoadShowcaseScene.Build,
         ["road-night"] = RoadShowcaseScene.BuildNight,
+        ["ui"] = UiShowcaseScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);
