@@ -8,8 +8,12 @@ public sealed class FollowGround : Behaviour
 {
     protected override void Update()
     {
+        GameObject player = EX_GameManager.Instance.player;
+        if (!IsAlive(player))
+        {
+            return;
+        }
         Vector3 own = transform.position;
-        float playerZ = EX_GameManager.Instance.player.transform.position.Z;
-        transform.position = new Vector3(own.X, own.Y, playerZ);
+        transform.position = new Vector3(own.X, own.Y, player.transform.position.Z);
     }
 }
