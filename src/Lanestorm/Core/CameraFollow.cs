@@ -5,6 +5,9 @@ namespace Lanestorm.Core;
 /// <summary>The camera rig: follows the player's car every physics step.</summary>
 public sealed class CameraFollow : Behaviour
 {
+    private const float HeadingFactor = 0.125f;
+    private const float CatchUpFactor = 0.7f;
+
     public Transform target = null!;
 
     /// <summary>Fraction of the remaining distance covered per physics step while following.</summary>
@@ -20,5 +23,23 @@ public sealed class CameraFollow : Behaviour
 
     protected override void FixedUpdate()
     {
+        if (!Object.IsAlive(target))
+        {
+            return;
+        }
+        if (follow)
+        {
+            if (canRotate)
+            {
+                Vector3 own = transform.eulerAngles;
+                Quaternion heading = Rotation.Euler(own.X, target.eulerAngles.Y, own.Z);
+                transform.rotation = Rotation.Slerp(transform.rotation, heading, HeadingFactor);
+            }
+            transform.position += (target.position - transform.position) * Mathf.Clamp01(smoothedSpeed);
+        }
+        if (startFollow)
+        {
+            transform.position += (target.position - transform.position) * CatchUpFactor;
+        }
     }
 }

@@ -1,3 +1,9 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Platform;
+using Lanestorm.UI;
+
 namespace Lanestorm.Core;
 
 /// <summary>The race manager's base: the race state and the win and loss steps.</summary>
@@ -11,16 +17,28 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
         Win = 3,
     }
 
+    private const int MaxBossCarSlot = 10;
+
     public STATE state = STATE.Pause;
 
     /// <summary>Sets the level label.</summary>
     protected override void Start()
     {
+        EX_UIManager.Instance.SetLevelNumber();
     }
 
     /// <summary>Developer key B: every boss car becomes owned.</summary>
     protected override void Update()
     {
+        if (!DevShortcuts.enabled || !Input.GetKeyDown(KeyCode.B))
+        {
+            return;
+        }
+        int bossCars = EX_GameManager.Instance.bossCarsList.Count;
+        for (int i = 0; i <= MaxBossCarSlot && i < bossCars; i++)
+        {
+            EX_UIManager.Instance.BuyBossCar(i);
+        }
     }
 
     public virtual void Perfect()
@@ -29,20 +47,36 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
 
     public virtual void Win()
     {
+        EX_UIManager.Instance.ConfettiEnable();
+        PlayerPrefs.SetInt("level", EX_LevelManager.Instance.currentLevelNumber + 1);
+        state = STATE.Win;
+        Haptics.Success();
     }
 
     public virtual void Lose()
     {
+        state = STATE.Lose;
+        Haptics.Failure();
+        EX_UIManager.Instance.ShowGameOverPanel();
     }
 
     /// <summary>The pointer position as fractions of the screen size, 0 to 1 on screen.</summary>
     public Vector2 GetMousePosition()
     {
-        return Vector2.Zero;
+        Vector3 pointer = Input.mousePosition;
+        return new Vector2(pointer.X / Screen.width, pointer.Y / Screen.height);
     }
 
     public float ClampAngle(float angle, float min, float max)
     {
-        return 0f;
+        if (angle < -360f)
+        {
+            angle += 360f;
+        }
+        if (angle > 360f)
+        {
+            angle -= 360f;
+        }
+        return Mathf.Clamp(angle, min, max);
     }
 }

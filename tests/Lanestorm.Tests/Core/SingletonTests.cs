@@ -22,6 +22,14 @@ public class SingletonTests
         return host;
     }
 
+    /// <summary>A race manager that never runs its first frame: only the accessor is under test here.</summary>
+    private static EX_GameManager IdleRaceManager(string name)
+    {
+        EX_GameManager manager = new GameObject(name).AddComponent<EX_GameManager>();
+        manager.enabled = false;
+        return manager;
+    }
+
     private static void Reload(EngineHost host)
     {
         SceneManager.LoadScene(1);
@@ -35,8 +43,8 @@ public class SingletonTests
         using EngineHost host = Start(() =>
         {
             caller = new GameObject("caller").AddComponent<EarlyCaller>();
-            new GameObject("first").AddComponent<EX_GameManager>();
-            new GameObject("second").AddComponent<EX_GameManager>();
+            IdleRaceManager("first");
+            IdleRaceManager("second");
         });
         host.Step();
 
@@ -67,7 +75,7 @@ public class SingletonTests
     [Fact]
     public void AfterAReloadTheNewScenesComponentIsReturned()
     {
-        using EngineHost host = Start(static () => new GameObject("GameManager").AddComponent<EX_GameManager>());
+        using EngineHost host = Start(static () => IdleRaceManager("GameManager"));
         EX_GameManager before = EX_GameManager.Instance;
 
         Reload(host);
@@ -83,7 +91,7 @@ public class SingletonTests
     public void AfterQuitEveryAccessWarnsAndYieldsNothingButOtherTypesAndRunsAreUnaffected()
     {
         const string Refusal = "[Singleton] Instance 'EX_GameManager' already destroyed. Returning null.";
-        using (EngineHost host = Start(static () => new GameObject("GameManager").AddComponent<EX_GameManager>()))
+        using (EngineHost host = Start(static () => IdleRaceManager("GameManager")))
         {
             host.Step();
             host.Quit();
@@ -95,7 +103,7 @@ public class SingletonTests
             Assert.Equal([Refusal, Refusal], log.Warnings);
         }
 
-        using EngineHost next = Start(static () => new GameObject("GameManager").AddComponent<EX_GameManager>());
+        using EngineHost next = Start(static () => IdleRaceManager("GameManager"));
         Assert.NotNull(EX_GameManager.Instance);
     }
 }
