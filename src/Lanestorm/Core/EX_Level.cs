@@ -1,5 +1,6 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.UI;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
@@ -32,7 +33,15 @@ public sealed class EX_Level : Level
         TrafficManager.Instance.tileList = tileList;
         race.nightLevel = nightLevel;
         race.enemyCount = enemyCount;
-        EX_UIManager.Instance.cityName.text = cityName;
+        Text label = EX_UIManager.Instance.cityName;
+        if (IsAlive(label))
+        {
+            label.text = cityName;
+        }
+        else
+        {
+            Log.Warning("The UI manager has no city label; the level's city name is not shown.");
+        }
         RenderSettings.skybox = skyBoxMat;
         RenderSettings.fogColor = fogColor;
         TrafficManager.Instance.lineCount = lineCount;

@@ -3,13 +3,15 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
-using Lanestorm.Track;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
 namespace Lanestorm.Scenes.Game;
 
-/// <summary>Builds the managers, in creation order: the level catalogue, the race manager, the UI manager, the traffic spawner and the rest.</summary>
+/// <summary>
+/// Builds the managers, in creation order: the level catalogue, the race manager, the UI manager,
+/// the traffic spawner and the rest. The tile manager belongs to the track, which places it.
+/// </summary>
 public static class ManagersSetup
 {
     public static void Build()
@@ -24,7 +26,6 @@ public static class ManagersSetup
         ui.adState = false;
 
         race.trafficManager = Manager<TrafficManager>("TrafficManager");
-        Manager<TileManager>("TileManager");
         Manager<AudioManager>("AudioManager");
         Manager<RpmController>("RpmController");
         Manager<EX_TimeManager>("TimeManager");
