@@ -1,6 +1,13 @@
+using System.Globalization;
+using Lanestorm.Audio;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
+using Lanestorm.Platform;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;
 
@@ -15,7 +22,58 @@ public sealed class CloseCounter : Behaviour
     /// <summary>The traffic car of the last near miss; the same car never counts twice in a row.</summary>
     public GameObject? lastCar;
 
+    private CarController? _car;
+
+    protected override void Awake() => _car = gameObject.GetComponentInParent<CarController>();
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!other.gameObject.CompareTag("TrafficCar") || _car is null)
+        {
+            return;
+        }
+        TrafficCars? traffic = other.gameObject.GetComponentInParent<TrafficCars>();
+        if (traffic is null || traffic.gameObject == lastCar)
+        {
+            return;
+        }
+        if (_car._rb.velocity.Length() < _car.maxSpeed * 0.5f || traffic.isCrashed)
+        {
+            return;
+        }
+        AudioManager.Instance.NearMissSound();
+        lastCar = traffic.gameObject;
+        _car._rb.velocity += Vector3.UnitZ * 2f;
+        EX_GameManager.Instance.nearMissCount++;
+        PopUp((other.transform.position + transform.position) * 0.5f);
     }
+
+    /// <summary>"+$" and the near-miss money, rising and fading over the spot where the cars passed.</summary>
+    private void PopUp(Vector3 passedAt)
+    {
+        if (speedUi is null || !IsAlive(canvas))
+        {
+            return;
+        }
+        GameObject popUp = Instantiate(speedUi, canvas.transform);
+        Text amount = popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+        Text label = popUp.GetComponent<Text>()!;
+        float money = _car!.currentCar.carPrice / 200f;
+        amount.text = "+$" + money.ToString(CultureInfo.InvariantCulture);
+
+        RectTransform rect = popUp.GetComponent<RectTransform>()!;
+        Camera? view = Camera.main;
+        Vector3 viewport = view is null ? new Vector3(0.5f, 0.5f, 1f) : view.WorldToViewportPoint(passedAt);
+        Vector2 size = canvas.rect.size;
+        rect.anchoredPosition = new Vector2((viewport.X * size.X) - (size.X / 2f), (viewport.Y * size.Y) - (size.Y / 2f));
+        Haptics.Selection();
+
+        popUp.transform.localPosition += new Vector3(0f, 50f, 0f);
+        popUp.transform.DOLocalMoveY(100f, 1.5f).SetRelative();
+        Fade(amount).SetDelay(0.5f);
+        Fade(label).SetDelay(0.5f).OnComplete(() => Destroy(popUp));
+    }
+
+    private static Tween Fade(Text text) =>
+        Tweens.To(text, () => text.color.a, a => text.color = text.color.WithAlpha(a), 0f, 1f);
 }

@@ -14,11 +14,15 @@ public sealed class EnemyCarConfig : Behaviour
 
     public List<MeshRenderer> BrakeLights = new();
 
-    protected override void Awake()
-    {
-    }
+    protected override void Awake() => Register();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Register();
+
+    private void Register()
     {
+        if (gameObject.GetComponentInParent<EnemyController>() is { } rival)
+        {
+            rival.enemyCar = this;
+        }
     }
 }

@@ -1,6 +1,10 @@
 using System.Collections;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Platform;
 
 namespace Lanestorm.Traffic;
 
@@ -10,6 +14,12 @@ namespace Lanestorm.Traffic;
 /// </summary>
 public sealed class TrafficCars : Behaviour
 {
+    /// <summary>Cars this far ahead of the player wait, unless they have already been on the road for a while.</summary>
+    private const float IdleDistance = 700f;
+
+    /// <summary>A car that touches another this far from the player is simply taken off the road.</summary>
+    private const float FarCrashDistance = 100f;
+
     public float maxSpeed;
     public float currentSpeed;
 
@@ -36,45 +46,179 @@ public sealed class TrafficCars : Behaviour
     /// <summary>The collectable key; inactive unless the spawner activates it.</summary>
     public GameObject key = null!;
 
-    protected override void OnEnable()
+    private Rigidbody _rb = null!;
+    private TrafficCollider? _frontVolume;
+
+    protected override void Awake()
     {
+        _rb = gameObject.GetComponent<Rigidbody>()!;
+        _frontVolume = gameObject.GetComponentInChildren<TrafficCollider>(true);
     }
+
+    protected override void OnEnable() => ResetCar();
 
     protected override void Start()
     {
+        ResetCar();
+        bool night = EX_GameManager.Instance.nightLevel;
+        foreach (GameObject light in lights)
+        {
+            light.SetActive(night);
+        }
     }
 
     protected override void Update()
     {
+        EX_GameManager race = EX_GameManager.Instance;
+        if (PlayerPrefs.GetInt("keyCount") > 2 || race.state == EX_GameManager.STATE.Win || race.carController.win)
+        {
+            key.SetActive(false);
+        }
+        if (isCrashed && !crashBool)
+        {
+            crashBool = true;
+            foreach (GameObject light in lights)
+            {
+                light.SetActive(false);
+            }
+        }
     }
 
     protected override void FixedUpdate()
     {
+        if (isCrashed)
+        {
+            if (_rb.velocity.Length() < 3f)
+            {
+                TrafficManager.Instance.RemoveCar(gameObject);
+            }
+            return;
+        }
+        EX_GameManager race = EX_GameManager.Instance;
+        if (!race.trafficMove)
+        {
+            return;
+        }
+        float dt = Time.fixedDeltaTime;
+        if (transform.position.Z - race.player.transform.position.Z < IdleDistance || canFollow)
+        {
+            if (currentSpeed > maxSpeed && !haveBack)
+            {
+                currentSpeed -= dt * 20f;
+            }
+            _rb.velocity = (transform.forward * currentSpeed) + (-Vector3.UnitY * 10f);
+        }
+        TrafficCars? ahead = _frontVolume?.target;
+        if (front && IsAlive(ahead))
+        {
+            if (haveBack)
+            {
+                ahead!.currentSpeed = currentSpeed;
+            }
+            else
+            {
+                currentSpeed = ahead!.currentSpeed;
+            }
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (collision.collider.gameObject.CompareTag("Player"))
+        {
+            isCrashed = true;
+            ShakeCamera();
+            Haptics.RigidImpact();
+            Loosen();
+        }
+        if (!collision.gameObject.CompareTag("TrafficCar"))
+        {
+            return;
+        }
+        if (isHit)
+        {
+            if (collision.gameObject.GetComponentInParent<TrafficCars>() is { } struck)
+            {
+                struck.isHit = true;
+            }
+            isCrashed = true;
+            Loosen();
+            return;
+        }
+        if (Vector3.Distance(transform.position, EX_GameManager.Instance.player.transform.position) > FarCrashDistance)
+        {
+            TrafficManager.Instance.RemoveCar(gameObject);
+        }
+        isCrashed = true;
+        Loosen();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!other.gameObject.CompareTag("Key"))
+        {
+            return;
+        }
+        // Another car's key: it is knocked away and nobody gets it.
+        Collider? keyCollider = other.gameObject.GetComponentInChildren<Collider>();
+        if (keyCollider is not null)
+        {
+            keyCollider.enabled = false;
+        }
+        other.transform.DOScale(0f, 0.2f);
     }
 
     public void ResetCar()
     {
+        isCrashed = false;
+        foreach (GameObject model in cars)
+        {
+            model.SetActive(false);
+        }
+        if (cars.Count > 0)
+        {
+            cars[Rng.Int(0, cars.Count - 1)].SetActive(true);
+        }
+        float speed = (EX_GameManager.Instance.carController.maxSpeed * 0.5f) + Rng.Float(-5f, 5f);
+        maxSpeed = speed;
+        currentSpeed = speed;
+        StartCoroutine(StartFollow());
     }
 
     /// <summary>After 5 s the car drives whatever its distance to the player.</summary>
     public IEnumerator StartFollow()
     {
-        yield break;
+        yield return new WaitForSeconds(5f);
+        canFollow = true;
     }
 
-    public void MoveRight()
+    public void MoveRight() => ChangeLane(1f);
+
+    public void MoveLeft() => ChangeLane(-1f);
+
+    private void ChangeLane(float side)
     {
+        if (isMoving)
+        {
+            return;
+        }
+        isMoving = true;
+        transform.DOLocalRotate(new Vector3(0f, 10f * side, 0f), 1f).SetEase(Ease.InOutSine)
+            .OnComplete(() => transform.DOLocalRotate(Vector3.Zero, 1f).SetEase(Ease.InOutSine));
+        transform.DOMoveX(6f * side, 2f).SetRelative().SetEase(Ease.InOutSine).OnComplete(() => isMoving = false);
     }
 
-    public void MoveLeft()
+    /// <summary>A crashed car tumbles freely and stops any lane change.</summary>
+    private void Loosen()
     {
+        _rb.constraints = RigidbodyConstraints.None;
+        transform.DOKill();
+    }
+
+    private static void ShakeCamera()
+    {
+        Transform cam = EX_GameManager.Instance.mainCam.transform;
+        cam.DOComplete();
+        cam.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true);
     }
 }

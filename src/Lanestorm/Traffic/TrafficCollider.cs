@@ -8,7 +8,22 @@ public sealed class TrafficCollider : Behaviour
 {
     public TrafficCars? target;
 
+    private TrafficCars? _own;
+
+    protected override void Awake() => _own = gameObject.GetComponentInParent<TrafficCars>();
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!other.gameObject.CompareTag("TrafficCar"))
+        {
+            return;
+        }
+        TrafficCars? ahead = other.gameObject.GetComponentInParent<TrafficCars>();
+        if (ahead is null || ahead == _own || _own is null)
+        {
+            return;
+        }
+        _own.front = true;
+        target = ahead;
     }
 }
