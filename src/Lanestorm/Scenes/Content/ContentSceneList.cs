@@ -16,6 +16,7 @@ public static class ContentSceneList
         ["road"] = RoadShowcaseScene.Build,
         ["road-night"] = RoadShowcaseScene.BuildNight,
         ["ui"] = UiShowcaseScene.Build,
+        ["portraits"] = PortraitsShowcaseScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);
