@@ -57,7 +57,7 @@ public sealed class CarPortraitStudio : Behaviour
         }
         (CarSpec spec, Texture2D picture) = queue.Dequeue();
         _car = new GameObject("Portrait " + spec.name, transform);
-        _car.transform.localRotation = Rotation.Euler(0f, 215f, 0f);
+        _car.transform.localRotation = Rotation.Euler(0f, 12f, 0f);
         CarModelBuilder.Build(spec, _car.transform);
         SetLayer(_car.transform, CarPortraits.StudioLayer);
         Frame(spec.shape);
@@ -68,8 +68,8 @@ public sealed class CarPortraitStudio : Behaviour
     /// <summary>A three-quarter view from the front left, the car filling the picture's width.</summary>
     private void Frame(CarShape s)
     {
-        float distance = (s.length * 1.35f) + 1.2f;
-        Vector3 look = new(0f, s.roofHeight * 0.42f, 0f);
+        float distance = (s.length * 1.12f) + 1.4f;
+        Vector3 look = new(0f, s.roofHeight * 0.4f, 0f);
         Vector3 eye = look + (Vector3.Normalize(new Vector3(-0.55f, 0.32f, 0.78f)) * distance);
         _camera!.transform.localPosition = eye;
         _camera.transform.localRotation = Rotation.LookRotation(look - eye, Vector3.UnitY);

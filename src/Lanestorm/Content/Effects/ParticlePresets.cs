@@ -32,6 +32,8 @@ public static class ParticlePresets
         ps.shapeRadius = 0.04f;
         ps.drag = 1.5f;
         ps.simulationSpace = ParticleSimulationSpace.World;
+        // Added outside a scene build, a system has already started on its own: take that back.
+        ps.Stop(clear: true);
     }
 
     /// <summary>Paper flakes thrown up and drifting down in the palette's colours.</summary>
