@@ -6,61 +6,11 @@ using Lanestorm.Engine.Rendering;
 namespace Lanestorm.Scenes.Game;
 
 /// <summary>
-/// The meshes of the track's furniture outside the tiles: the finish gantry and its strip on the
-/// road, the showroom turntables and the ground far round the road.
+/// The meshes of the track's furniture outside the tiles and the finish: the showroom turntables,
+/// the boss stage and the ground far round the road.
 /// </summary>
 public static class TrackProps
 {
-    /// <summary>
-    /// The gantry's half-span before scaling. Its x is scaled twice (race manager by lanes, banner
-    /// by lanes), 12 to 30 times in all, so ±0.85 keeps the posts just outside the walls at every
-    /// lane count.
-    /// </summary>
-    public const float GantryHalf = 0.85f;
-
-    /// <summary>The strip's half-width before the race manager's lane scale (0.6 to 0.9).</summary>
-    public const float StripHalf = 15f;
-
-    private const int GantryColumns = 14;
-    private const int StripColumns = 20;
-
-    private static readonly Color Dark = Color.Hex("#1D1E21");
-    private static readonly Color Light = Color.Hex("#F2F2F2");
-
-    /// <summary>The finish gantry: two posts and a chequered board 5 to 7.4 above the road.</summary>
-    public static void Gantry(MeshBuilder b)
-    {
-        float post = 0.03f;
-        foreach (int side in (ReadOnlySpan<int>)[-1, 1])
-        {
-            b.Box(new Vector3(side * GantryHalf, 3.7f, 0f), new Vector3(post, 7.4f, 0.35f), Palette.barrierSteel);
-        }
-        float cell = 2f * GantryHalf / GantryColumns;
-        for (int row = 0; row < 3; row++)
-        {
-            for (int col = 0; col < GantryColumns; col++)
-            {
-                float x = -GantryHalf + (cell * (col + 0.5f));
-                b.Box(new Vector3(x, 5.4f + (row * 0.7f), 0f), new Vector3(cell, 0.7f, 0.25f), ((row + col) & 1) == 0 ? Dark : Light);
-            }
-        }
-        b.Box(new Vector3(0f, 7.5f, 0f), new Vector3(2f * (GantryHalf + post), 0.2f, 0.4f), Palette.plastic);
-    }
-
-    /// <summary>The chequered strip painted across the road under the gantry.</summary>
-    public static void FinishStrip(MeshBuilder b)
-    {
-        float cell = 2f * StripHalf / StripColumns;
-        for (int row = 0; row < 2; row++)
-        {
-            for (int col = 0; col < StripColumns; col++)
-            {
-                float x0 = -StripHalf + (cell * col), z0 = -1.5f + (row * 1.5f);
-                RoadPieces.TopQuad(b, x0, x0 + cell, 0.03f, z0, z0 + 1.5f, ((row + col) & 1) == 0 ? Dark : Light);
-            }
-        }
-    }
-
     /// <summary>The boss stage's top, above the lane lines it covers.</summary>
     public const float StageTop = 0.05f;
 

@@ -90,23 +90,21 @@ public static class TrackSetup
     }
 
     /// <summary>
-    /// The finish: a trigger across the road tagged "Finish", the strip on the road and the gantry
-    /// that fits itself to the road. Hidden until the race time is over.
+    /// The finish: the banner, which the race manager holds as its finish line and which fits its
+    /// own width to the road when it is first shown, and under it the line across the road with
+    /// the trigger tagged "Finish". Hidden until the race time is over. The race manager's own
+    /// lane scale of the object is set before the banner first shows and is replaced by the
+    /// banner's fitting, which matches the road: ten times the open floor's scale.
     /// </summary>
     private static GameObject BuildFinishLine()
     {
-        ContentMaterials materials = ContentMaterials.Current;
-        var finish = new GameObject("FinishLine") { tag = "Finish", layer = PhysicsLayers.Track };
-        BoxCollider trigger = finish.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.center = new Vector3(0f, 3f, 0f);
-        trigger.size = new Vector3(60f, 6f, 1f);
-        Draw(finish, ContentCache.Get("track/finish-strip", TrackProps.FinishStrip), materials.vertexColour);
-
-        var banner = new GameObject("Banner", finish.transform);
-        banner.AddComponent<FinishLine>();
-        Draw(banner, ContentCache.Get("track/finish-gantry", TrackProps.Gantry), materials.vertexColour);
-
+        GameObject finish = FinishBanner.Build(null!);
+        finish.name = "FinishLine";
+        finish.AddComponent<FinishLine>();
+        GameObject line = FinishBanner.BuildLine(finish.transform);
+        line.layer = PhysicsLayers.Track;
+        // The line spans the open road's floor at every lane count.
+        line.transform.localScale = new Vector3(2f * RoadPieces.OpenFloorHalf / (FinishBanner.LineWidth * 10f), 1f, 1f);
         finish.SetActive(false);
         return finish;
     }
