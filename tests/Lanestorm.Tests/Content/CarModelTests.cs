@@ -77,7 +77,8 @@ public class CarModelTests
         Vector3 wheel = car.steeringWheel.position;
         Vector3 bonnet = car.fpsCamMarker.transform.position;
         Assert.InRange(eye.Z, s.cabinRear, s.cabinFront);
-        Assert.InRange(eye.Y, s.beltHeight, s.roofHeight);
+        float headroom = spec.Has(CarFeatures.OpenTop) ? 0.3f : 0f; // an open car's driver looks over the windscreen
+        Assert.InRange(eye.Y, s.beltHeight + 0.2f, s.roofHeight + headroom);
         Assert.InRange(eye.X, -s.width * 0.5f, 0f);
         Assert.True(wheel.Z > eye.Z && wheel.Y < eye.Y && wheel.Z < s.cabinFront);
         Assert.True(bonnet.Z > s.cabinFront && bonnet.Y > CarGeometry.TopY(s, bonnet.Z));

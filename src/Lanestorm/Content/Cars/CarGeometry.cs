@@ -156,7 +156,7 @@ public static class CarGeometry
         if (!spec.Has(CarFeatures.OpenTop))
         {
             float bw = (s.width * 0.5f) - s.cabinInset;
-            b.Box(new Vector3(0f, s.beltHeight + 0.04f, s.cabinFront - 0.28f), new Vector3((2f * bw) - 0.12f, 0.16f, 0.3f), Palette.interior);
+            b.Box(new Vector3(0f, s.beltHeight - 0.02f, s.cabinFront - 0.28f), new Vector3((2f * bw) - 0.12f, 0.16f, 0.3f), Palette.interior);
         }
     }
 

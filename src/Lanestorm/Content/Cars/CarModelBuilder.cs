@@ -25,7 +25,7 @@ public static class CarModelBuilder
         Shell shell = BuildShell(spec, parent);
         CarShape s = spec.shape;
         Vector3 bodyOrigin = new(0f, s.wheelRadius, 0f);
-        Vector3 eye = DriverEye(s);
+        Vector3 eye = DriverEye(spec);
         var cockpit = new GameObject("Cockpit", shell.body.transform);
         Vector3 seat = eye - new Vector3(0f, 0.6f, 0f);
         cockpit.transform.localPosition = seat - bodyOrigin;
@@ -45,7 +45,7 @@ public static class CarModelBuilder
         marker.transform.localPosition = mixCamPos;
 
         var steering = new GameObject("SteeringWheel", cockpit.transform);
-        steering.transform.localPosition = new Vector3(0f, 0.3f, 0.45f);
+        steering.transform.localPosition = new Vector3(0f, 0.35f, 0.5f);
         steering.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
         Renderer(steering, ContentCache.Get("car/steering-wheel", CarGeometry.SteeringWheel), new Material("m_interior"));
 
@@ -89,11 +89,14 @@ public static class CarModelBuilder
         };
     }
 
-    /// <summary>The driver's eye in car space: the left seat, under the roof.</summary>
-    public static Vector3 DriverEye(CarShape s)
+    /// <summary>The driver's eye in car space: the left seat, under the roof (over the windscreen of an open car).</summary>
+    public static Vector3 DriverEye(CarSpec spec)
     {
+        CarShape s = spec.shape;
         float z = s.roofFront - 0.25f;
-        float y = MathF.Min(MathF.Max(s.roofHeight - 0.28f, s.beltHeight + 0.18f), s.roofHeight - 0.1f);
+        float y = spec.Has(CarFeatures.OpenTop)
+            ? s.roofHeight + 0.08f
+            : MathF.Min(MathF.Max(s.roofHeight - 0.28f, s.beltHeight + 0.38f), s.roofHeight - 0.08f);
         return new Vector3(-0.36f, y, z);
     }
 

@@ -25,6 +25,11 @@ public static class DesertScenery
             float z = -SceneryKit.HalfLength + ((i + 0.5f) * 1000f / mesas) + s.random.Range(-40f, 40f);
             Mesa(s, new Vector3(side * s.random.Range(90f, 360f), SceneryKit.GroundY, z), s.random.Range(50f, 150f), s.random.Range(30f, 85f));
         }
+        for (int i = 0; i < 5; i++)
+        {
+            int side = s.random.Chance(0.5f) ? 1 : -1;
+            Spire(s, new Vector3(side * s.random.Range(60f, 200f), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 20f)), s.random.Range(18f, 40f));
+        }
         for (int i = 0; i < 26; i++)
         {
             int side = s.random.Chance(0.5f) ? 1 : -1;
@@ -61,31 +66,36 @@ public static class DesertScenery
         SceneryKit.Patches(s, 10, 30f, 300f, Color.Hex("#EDD3A2"), 14f);
     }
 
-    /// <summary>A flat-topped hill of stacked, tapering rock bands.</summary>
+    /// <summary>A flat-topped hill of stacked, tapering rock bands, stretched and turned so no two match.</summary>
     private static void Mesa(SceneryLayers s, Vector3 at, float width, float height)
     {
-        int tiers = s.random.Int(2, 4);
-        float y = at.Y, hx = width * 0.5f, hz = width * s.random.Range(0.35f, 0.7f);
-        at.Z = SceneryKit.FitZ(at.Z, hz * 1.5f);
-        Span<Vector3> c = stackalloc Vector3[8];
+        int tiers = s.random.Int(2, 5);
+        float stretch = s.random.Range(1.2f, 2.2f);
+        at.Z = SceneryKit.FitZ(at.Z, width * 0.5f * stretch * 1.2f);
+        s.solid.Push(at, Rotation.Euler(0f, s.random.Range(-25f, 25f), 0f), new Vector3(1f, 1f, stretch));
+        float r = width * 0.5f, y = 0f;
+        int sides = s.random.Int(6, 9);
+        float phase = s.random.Range(0f, 60f);
         for (int t = 0; t < tiers; t++)
         {
-            float h = height / tiers;
-            float shrink = t == tiers - 1 ? 0.88f : 0.95f;
-            for (int k = 0; k < 8; k++)
-            {
-                bool px = (k & 1) != 0, top = (k & 2) != 0, front = (k & 4) != 0;
-                float sx = top ? hx * shrink : hx, sz = top ? hz * shrink : hz;
-                c[k] = new Vector3(at.X + (px ? sx : -sx), top ? y + h : y, at.Z + (front ? sz : -sz));
-            }
-            s.solid.Block(c, RockBands[(t + (int)(width % 3)) % RockBands.Length]);
+            float h = height / tiers * s.random.Range(0.8f, 1.2f);
+            float top = r * (t == tiers - 1 ? 0.86f : 0.96f);
+            s.solid.Frustum(new Vector3(0f, y, 0f), new Vector3(0f, y + h, 0f), r, top, sides, RockBands[(t + sides) % RockBands.Length], null, phase, openFrom: true);
             y += h;
-            hx *= shrink;
-            hz *= shrink;
+            r = top * (t == tiers - 2 ? 0.93f : 1f);
         }
-        s.solid.Box(new Vector3(at.X, y + 0.3f, at.Z), new Vector3(2f * hx * 0.96f, 0.6f, 2f * hz * 0.96f), Color.Hex("#C97A4E"));
+        s.solid.Frustum(new Vector3(0f, y, 0f), new Vector3(0f, y + 0.8f, 0f), r * 0.98f, r * 0.9f, sides, Color.Hex("#C97A4E"), null, phase);
         // A scree slope at the foot.
-        s.solid.Dome(new Vector3(at.X, at.Y, at.Z), new Vector3(width * 0.62f, height * 0.22f, hz * 1.5f), 8, 4, Color.Hex("#D29A6A"));
+        s.solid.Frustum(Vector3.Zero, new Vector3(0f, height * 0.2f, 0f), width * 0.68f, width * 0.5f, sides, Color.Hex("#D29A6A"), null, phase + 10f, openFrom: true);
+        s.solid.Pop();
+    }
+
+    /// <summary>A lone rock spire.</summary>
+    private static void Spire(SceneryLayers s, Vector3 at, float height)
+    {
+        float r = height * s.random.Range(0.12f, 0.2f);
+        s.solid.Frustum(at, at + new Vector3(0f, height * 0.7f, 0f), r, r * 0.75f, 6, RockBands[1], null, 0f, openFrom: true);
+        s.solid.Frustum(at + new Vector3(0f, height * 0.7f, 0f), at + new Vector3(0f, height, 0f), r * 0.75f, r * 0.55f, 6, RockBands[2], null, 0f);
     }
 
     private static void Cacti(SceneryLayers s, int count)

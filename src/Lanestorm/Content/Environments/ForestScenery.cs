@@ -54,7 +54,7 @@ public static class ForestScenery
                 SceneryKit.Ground(s.solid, side, 24f, SceneryKit.Far, floor, z0, z1);
             }
         }
-        SceneryKit.Patches(s, 18, 30f, 250f, Color.Hex("#78B05A"), 16f);
+        SceneryKit.Patches(s, 18, 30f, 250f, Color.Hex("#5C9A4B"), 16f);
         SceneryKit.Patches(s, 10, 22f, 120f, Color.Hex("#8C7B58"), 5f);
     }
 

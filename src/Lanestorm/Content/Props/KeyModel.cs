@@ -22,6 +22,7 @@ public static class KeyModel
         trigger.isTrigger = true;
         trigger.size = new Vector3(1.6f, 2f, 1.6f);
         var model = new GameObject("Model", key.transform);
+        model.transform.localScale = new Vector3(1.5f, 1.5f, 1.5f);
         model.AddComponent<KeySpin>();
         MeshRenderer renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = ContentCache.Get("prop/key", PropGeometry.Key);
