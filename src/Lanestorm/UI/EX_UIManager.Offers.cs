@@ -1,3 +1,10 @@
+using Lanestorm.Ads;
+using Lanestorm.Audio;
+using Lanestorm.Core;
+using Lanestorm.Economy;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.UI;
+
 namespace Lanestorm.UI;
 
 /// <summary>
@@ -8,6 +15,9 @@ namespace Lanestorm.UI;
 /// </summary>
 public sealed partial class EX_UIManager
 {
+    /// <summary>Time the coins of the level money take before the next level loads.</summary>
+    private const float LevelMoneyFlightSeconds = 1.5f;
+
     public void LevelEndIncomeRwButton()
     {
     }
@@ -66,18 +76,48 @@ public sealed partial class EX_UIManager
 
     public void MultiClaimRwButton()
     {
+        MultiClaimButton.Instance.MultiSellButtonClick();
+        if (adState)
+        {
+            RewardedManager.Instance?.ShowRewardedAd(RewardedManager.Buttons.multiClaimRw);
+        }
+        else
+        {
+            MultiClaimRwComplete();
+        }
     }
 
+    /// <summary>Pays the multiplied level money from the claim button, then moves on to the next level.</summary>
     public void MultiClaimRwComplete()
     {
+        ESOFF();
+        MultiClaimButton.Instance.MultiSellButtonComplete();
+        AudioManager.Instance.MoneyShowSound();
+        PayLevelMoney(multiClaimRewardButton);
     }
 
     public void MultiClaimRwFail()
     {
+        ESON();
     }
 
+    /// <summary>Pays the level money as it is, from the decline link, then moves on to the next level.</summary>
     public void MultiClaimRwNoThanks()
     {
+        ESOFF();
+        AudioManager.Instance.MoneyShowSound();
+        PayLevelMoney(multiClaimNoThanksButton);
+    }
+
+    private void PayLevelMoney(RectTransform from)
+    {
+        MoneyAnimationManager.Instance.MoneyAnimation(from, (int)earnedMoney);
+        Log.Info("Level money paid: " + (int)earnedMoney);
+        DelayedCall.After(LevelMoneyFlightSeconds, () =>
+        {
+            ESON();
+            NextLevelButton();
+        });
     }
 
     public void CarUnlockRwButton()

@@ -5,5 +5,6 @@ public static class UiSetup
 {
     public static void Build()
     {
+        LevelEndLayout.Build();
     }
 }
