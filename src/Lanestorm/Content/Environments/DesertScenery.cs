@@ -33,8 +33,8 @@ public static class DesertScenery
         for (int i = 0; i < 26; i++)
         {
             int side = s.random.Chance(0.5f) ? 1 : -1;
-            Vector3 at = new(side * s.random.Range(35f, 220f), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 20f));
             Vector3 radii = new(s.random.Range(10f, 28f), s.random.Range(3f, 9f), s.random.Range(18f, 45f));
+            Vector3 at = new(side * (SceneryKit.LowClear + radii.X + s.random.Range(4f, 190f)), SceneryKit.GroundY, SceneryKit.AlongTile(ref s.random, 20f));
             at.Z = SceneryKit.FitZ(at.Z, radii.Z);
             s.solid.Dome(at, radii, 8, 4, Color.Lerp(Color.Hex("#E8CB96"), Color.Hex("#D9B37A"), s.random.Next()));
         }
@@ -71,7 +71,9 @@ public static class DesertScenery
     {
         int tiers = s.random.Int(2, 5);
         float stretch = s.random.Range(1.2f, 2.2f);
-        at.Z = SceneryKit.FitZ(at.Z, width * 0.5f * stretch * 1.2f);
+        float reach = width * 0.68f * stretch;
+        at.Z = SceneryKit.FitZ(at.Z, reach);
+        at.X = MathF.Sign(at.X) * MathF.Max(MathF.Abs(at.X), SceneryKit.LowClear + reach + 2f);
         s.solid.Push(at, Rotation.Euler(0f, s.random.Range(-25f, 25f), 0f), new Vector3(1f, 1f, stretch));
         float r = width * 0.5f, y = 0f;
         int sides = s.random.Int(6, 9);
