@@ -51,6 +51,7 @@ public static class CatalogueScene
         // Left over from a paused race: the level load must clear it.
         race.gamePause = true;
         new GameObject("UIManager").AddComponent<EX_UIManager>();
+        CameraSetup.Build();
         UiSetup.Build();
         new GameObject("LevelManager").AddComponent<EX_LevelManager>();
     }
