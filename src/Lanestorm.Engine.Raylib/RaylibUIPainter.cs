@@ -62,6 +62,11 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
 
     public void Draw(World world, int width, int height)
     {
+        if (_font is null)
+        {
+            // Added as an overlay only: load the font on first use.
+            Open(world);
+        }
         UIDrawList list = world.UI.BuildDrawList(new Vector2(width, height));
         if (list.Count == 0)
         {

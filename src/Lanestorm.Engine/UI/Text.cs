@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     private bool _parsed;
     private readonly TextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
+    private TextLayout? _measure;
     private TextLayoutSettings _laidOutFor;
     private int _parseCount;
     private int _laidOutParse = -1;
@@ -76,7 +77,7 @@ public sealed class Text : Graphic
         {
             EnsureParsed();
             TextLayoutSettings s = SettingsFor(new Rect(0f, 0f, float.PositiveInfinity, float.PositiveInfinity)) with { wrap = false, bestFit = false };
-            return new TextLayout().Measure(_buffer, fontSize, s, World.Current.UI.textMetrics).X;
+            return (_measure ??= new TextLayout()).Measure(_buffer, fontSize, s, World.Current.UI.textMetrics).X;
         }
     }
 
@@ -87,7 +88,7 @@ public sealed class Text : Graphic
         {
             EnsureParsed();
             TextLayoutSettings s = SettingsFor(rectTransform.rect) with { bestFit = false };
-            return new TextLayout().Measure(_buffer, fontSize, s, World.Current.UI.textMetrics).Y;
+            return (_measure ??= new TextLayout()).Measure(_buffer, fontSize, s, World.Current.UI.textMetrics).Y;
         }
     }
 
