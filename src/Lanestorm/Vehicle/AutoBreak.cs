@@ -7,7 +7,5 @@ public sealed class AutoBreak : Behaviour
 {
     public CarController carController = null!;
 
-    protected override void Start()
-    {
-    }
+    protected override void Start() => carController = GetComponentInParent<CarController>()!;
 }

@@ -1,5 +1,7 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.Vehicle;
@@ -10,6 +12,8 @@ namespace Lanestorm.Vehicle;
 /// </summary>
 public sealed class CarConfig : Behaviour
 {
+    private const string FpsCamTag = "FpsCamAb";
+
     /// <summary>Rewarded adverts that unlock the car; from the economy table.</summary>
     public float rwCarPrice;
 
@@ -45,9 +49,48 @@ public sealed class CarConfig : Behaviour
 
     protected override void Awake()
     {
+        if (PlayerPrefs.GetInt("fpsCameraAb", DPManager.Instance.fpsCameraAb) == 1)
+        {
+            MoveDriverCameraToBonnet();
+        }
+        fixMaxSpeed = maxSpeed;
+        HandOver();
+        fixGearAcceleration.AddRange(gearAcceleration);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => HandOver();
+
+    /// <summary>With a bonnet marker beside the driver camera, the split view starts from the bonnet and hides the wheel.</summary>
+    private void MoveDriverCameraToBonnet()
     {
+        Transform? seat = camDriver.transform.parent;
+        if (seat is null)
+        {
+            return;
+        }
+        for (int i = 0; i < seat.childCount; i++)
+        {
+            Transform child = seat.GetChild(i);
+            if (!child.CompareTag(FpsCamTag))
+            {
+                continue;
+            }
+            fpsCamPos = camDriver.transform.localPosition;
+            mixCamPos = child.localPosition;
+            camDriver.transform.localPosition = mixCamPos;
+            steeringWheel.gameObject.SetActive(false);
+            return;
+        }
+    }
+
+    private void HandOver()
+    {
+        CarController? car = GetComponentInParent<CarController>();
+        if (car is null)
+        {
+            return;
+        }
+        car.maxSpeed = maxSpeed;
+        car.currentCar = this;
     }
 }

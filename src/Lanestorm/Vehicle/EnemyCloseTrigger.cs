@@ -1,5 +1,6 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Traffic;
 
 namespace Lanestorm.Vehicle;
 
@@ -9,11 +10,35 @@ public sealed class EnemyCloseTrigger : Behaviour
     /// <summary>The brake lights are on.</summary>
     public bool brake;
 
+    private CarController? _car;
+
+    protected override void Awake() => _car = GetComponentInParent<CarController>();
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (_car is null || !other.CompareTag("TrafficCar") || _car.holding)
+        {
+            return;
+        }
+        if (!brake)
+        {
+            brake = true;
+            _car.BreakOn();
+        }
+        _car.frontCar = other.gameObject.GetComponentInParent<TrafficCars>()?.gameObject;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (_car is null || !other.CompareTag("TrafficCar"))
+        {
+            return;
+        }
+        if (brake)
+        {
+            brake = false;
+            _car.BreakOff();
+        }
+        _car.frontCar = null;
     }
 }
