@@ -104,4 +104,33 @@ public class TrackSceneTests
         Assert.True(Vector3.Dot(sun.transform.forward, -sky.sunDirection) > 0.999f, "the sun shines from the sky's sun");
         Assert.Equal(night, ContentMaterials.Current.nightLights.emissionColor != Color.black);
     }
+
+    // Level_B1 is the boss level of position 3.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void TheBossShowroomStandsOnTheRoadAheadOnlyOnABossLevel(int level, bool boss)
+    {
+        using EngineHost host = Start(level);
+        EX_GameManager race = EX_GameManager.Instance;
+
+        Assert.Equal(boss, race.bossLevel);
+        Assert.Equal(boss, race.bossPlatform.activeSelf);
+        Assert.True(race.enemyBossPlatform.IsChildOf(race.bossPlatform.transform));
+        Vector3 carSpot = race.enemyBossPlatform.position + (Vector3.UnitZ * 1.36f);
+        Assert.Equal(race.bossPlatform.transform.position, carSpot);
+        Assert.InRange(carSpot.Z, 10f, 60f);
+    }
+
+    [Fact]
+    public void TheBossRivalSpawnsOnTheMiddleOfItsTurntable()
+    {
+        using EngineHost host = Start(3);
+        EX_GameManager race = EX_GameManager.Instance;
+
+        Vector3 boss = race.enemyControllers.Single().transform.position;
+
+        Vector3 platform = race.bossPlatform.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(platform.X, platform.Z), new Vector2(boss.X, boss.Z)) < 0.01f, $"boss at {boss}");
+    }
 }
