@@ -83,14 +83,26 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
 
     public float LineHeight(float fontSize) => HeadlessTextMetrics.LineHeightEm * fontSize;
 
-    /// <summary>Draws a glyph whose em box has its top-left corner at <paramref name="topLeft"/>, in the current drawing frame.</summary>
-    public void DrawGlyph(char character, Vector2 topLeft, float size, RlColor tint)
+    /// <summary>
+    /// Adds a glyph's quad to the mesh: its em box's top-left corner at (<paramref name="x"/>,
+    /// <paramref name="top"/>) and its size in the text's own units (y up), taken to window
+    /// pixels by <paramref name="m"/> and moved by <paramref name="shift"/> pixels.
+    /// </summary>
+    public void AddGlyph(RaylibUIMesh mesh, char character, in Matrix3x2 m, float x, float top, float size, Vector2 shift, RlColor tint)
     {
         int i = Glyph(character);
         float scale = size / _baseSize;
         Rectangle src = _source[i];
-        var dst = new Rectangle(topLeft.X + (_offset[i].X * scale), topLeft.Y + (_offset[i].Y * scale), src.Width * scale, src.Height * scale);
-        RaylibApi.DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        float x0 = x + (_offset[i].X * scale), x1 = x0 + (src.Width * scale);
+        float y0 = top - (_offset[i].Y * scale), y1 = y0 - (src.Height * scale);
+        float w = MathF.Max(1f, _font.Texture.Width), h = MathF.Max(1f, _font.Texture.Height);
+        float u0 = src.X / w, u1 = (src.X + src.Width) / w, v0 = src.Y / h, v1 = (src.Y + src.Height) / h;
+        mesh.TexturedQuad(_font.Texture.Id,
+            Vector2.Transform(new Vector2(x0, y0), m) + shift, new Vector2(u0, v0),
+            Vector2.Transform(new Vector2(x1, y0), m) + shift, new Vector2(u1, v0),
+            Vector2.Transform(new Vector2(x1, y1), m) + shift, new Vector2(u1, v1),
+            Vector2.Transform(new Vector2(x0, y1), m) + shift, new Vector2(u0, v1),
+            tint);
     }
 
     public void Dispose()

@@ -1,29 +1,101 @@
 using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace Lanestorm.Engine.Raylib;
 
 /// <summary>
-/// Triangles gathered in window pixels, each corner with its colour, then handed to raylib's
-/// batch in one go. Edges get a one-pixel fringe that fades to clear, so shapes are smooth at
-/// any size without multisampling.
+/// Triangles gathered in window pixels, each corner with its colour and texture coordinate,
+/// then drawn in one go from one vertex buffer: shapes, glyphs and pictures share the stream,
+/// so a whole screen costs one upload and one draw call per texture change, not a call per
+/// corner. Shape edges get a one-pixel fringe that fades to clear, so they are smooth at any
+/// size without multisampling.
 /// </summary>
-internal sealed class RaylibUIMesh
+internal sealed class RaylibUIMesh : IDisposable
 {
     private const float FringeWidth = 1f;
+    private static readonly Vector2 Plain = new(-1f, -1f);
     private const float MaxMiter = 3f;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const int PositionAttribute = 0;
+    private const int TexCoordAttribute = 1;
+    private const int ColorAttribute = 3;
 
-    private Vector2[] _positions = new Vector2[1024];
-    private RlColor[] _colors = new RlColor[1024];
+    private const string VertexShader = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform vec2 screenSize;
+        out vec2 uv;
+        out vec4 color;
+        void main()
+        {
+            uv = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = vec4((vertexPosition.x / screenSize.x) * 2.0 - 1.0, 1.0 - (vertexPosition.y / screenSize.y) * 2.0, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec2 uv;
+        in vec4 color;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, max(uv, vec2(0.0)));
+            finalColor = color * (uv.x < -0.5 ? vec4(1.0) : texel);
+        }
+        """;
+
+    private RaylibUIVertex[] _vertices = new RaylibUIVertex[4096];
     private Vector2[] _offsets = new Vector2[256];
     private int _count;
+    private Shader _shader;
+    private int _screenSizeAt = -1;
+    private uint _vao;
+    private uint _vbo;
+    private int _vboCapacity;
+    private uint _texture;
+    private int _screenWidth = 1;
+    private int _screenHeight = 1;
+
+    /// <summary>The window size the next flush draws for.</summary>
+    public void Begin(int screenWidth, int screenHeight)
+    {
+        _screenWidth = Math.Max(1, screenWidth);
+        _screenHeight = Math.Max(1, screenHeight);
+    }
+
+    /// <summary>A textured quad (corners in order around it); a new texture first draws what was gathered.</summary>
+    public void TexturedQuad(uint texture, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD, RlColor color)
+    {
+        if (texture != _texture)
+        {
+            if (_texture != 0)
+            {
+                Flush();
+            }
+            _texture = texture;
+        }
+        Reserve(6);
+        Put(a, uvA, color);
+        Put(b, uvB, color);
+        Put(c, uvC, color);
+        Put(a, uvA, color);
+        Put(c, uvC, color);
+        Put(d, uvD, color);
+    }
 
     public void Triangle(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc)
     {
         Reserve(3);
-        Put(a, ca);
-        Put(b, cb);
-        Put(c, cc);
+        Put(a, Plain, ca);
+        Put(b, Plain, cb);
+        Put(c, Plain, cc);
     }
 
     public void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
@@ -82,32 +154,73 @@ internal sealed class RaylibUIMesh
         }
     }
 
-    /// <summary>Hands the gathered triangles to raylib (untextured) and starts over.</summary>
-    public void Flush()
+    /// <summary>Draws the gathered triangles over what raylib has drawn so far, and starts over.</summary>
+    public unsafe void Flush()
     {
         if (_count == 0)
         {
             return;
         }
-        Rlgl.CheckRenderBatchLimit(_count);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        RlColor last = default;
-        bool first = true;
-        for (int i = 0; i < _count; i++)
+        Rlgl.DrawRenderBatchActive();
+        EnsureGpu(_count);
+        Rlgl.EnableShader(_shader.Id);
+        var size = new Vector2(_screenWidth, _screenHeight);
+        RaylibApi.SetShaderValue(_shader, _screenSizeAt, &size, ShaderUniformDataType.Vec2);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_texture != 0 ? _texture : Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(_vao);
+        fixed (RaylibUIVertex* data = _vertices)
         {
-            RlColor c = _colors[i];
-            if (first || c.R != last.R || c.G != last.G || c.B != last.B || c.A != last.A)
-            {
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                last = c;
-                first = false;
-            }
-            Rlgl.Vertex2f(_positions[i].X, _positions[i].Y);
+            Rlgl.UpdateVertexBuffer(_vbo, data, _count * RaylibUIVertex.Size, 0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.DrawVertexArray(0, _count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         _count = 0;
+        _texture = 0;
+    }
+
+    public void Dispose()
+    {
+        if (_vao != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_vbo);
+            Rlgl.UnloadVertexArray(_vao);
+            RaylibApi.UnloadShader(_shader);
+            _vao = 0;
+            _vbo = 0;
+            _vboCapacity = 0;
+        }
+    }
+
+    private unsafe void EnsureGpu(int vertices)
+    {
+        if (_vao == 0)
+        {
+            _shader = RaylibApi.LoadShaderFromMemory(VertexShader, FragmentShader);
+            _screenSizeAt = RaylibApi.GetShaderLocation(_shader, "screenSize");
+        }
+        if (_vao != 0 && vertices <= _vboCapacity)
+        {
+            return;
+        }
+        if (_vao != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_vbo);
+            Rlgl.UnloadVertexArray(_vao);
+        }
+        _vboCapacity = Math.Max(vertices, _vertices.Length);
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, _vboCapacity * RaylibUIVertex.Size, true);
+        Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 0);
+        Rlgl.EnableVertexAttribute(PositionAttribute);
+        Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 8);
+        Rlgl.EnableVertexAttribute(TexCoordAttribute);
+        Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, RaylibUIVertex.Size, 16);
+        Rlgl.EnableVertexAttribute(ColorAttribute);
+        Rlgl.DisableVertexArray();
     }
 
     private static RlColor Clear(RlColor c) => new(c.R, c.G, c.B, (byte)0);
@@ -146,17 +259,22 @@ internal sealed class RaylibUIMesh
 
     private void Reserve(int more)
     {
-        if (_count + more > _positions.Length)
+        if (_count + more > _vertices.Length)
         {
-            Array.Resize(ref _positions, _positions.Length * 2);
-            Array.Resize(ref _colors, _colors.Length * 2);
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + more));
         }
     }
 
-    private void Put(Vector2 p, RlColor c)
+    private void Put(Vector2 p, Vector2 uv, RlColor c)
     {
-        _positions[_count] = p;
-        _colors[_count] = c;
-        _count++;
+        ref RaylibUIVertex v = ref _vertices[_count++];
+        v.x = p.X;
+        v.y = p.Y;
+        v.u = uv.X;
+        v.v = uv.Y;
+        v.r = c.R;
+        v.g = c.G;
+        v.b = c.B;
+        v.a = c.A;
     }
 }

@@ -55,6 +55,7 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
     public void Close()
     {
         _textures.Dispose();
+        _mesh.Dispose();
         _font?.Dispose();
         _font = null;
     }
@@ -74,11 +75,13 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _mesh.Begin(width, height);
         ReadOnlySpan<UIDrawCommand> commands = list.AsSpan();
         for (int i = 0; i < commands.Length; i++)
         {
             DrawCommand(commands[i]);
         }
+        _mesh.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -102,11 +105,10 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
             case UIPrimitive.Text:
                 if (_font is not null)
                 {
-                    RaylibUIText.Draw(c, _font);
+                    RaylibUIText.Draw(c, _font, _mesh);
                 }
                 break;
         }
-        _mesh.Flush();
     }
 
     private void DrawShape(in UIDrawCommand c)
@@ -153,25 +155,13 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
             return;
         }
         float u0 = (from - r.xMin) / r.width, u1 = (to - r.xMin) / r.width;
-        Raylib_cs.Color tint = RaylibUIPaint.ToRl(c.color);
-        Vector2 a = Vector2.Transform(new Vector2(from, r.yMin), c.transform);
-        Vector2 b = Vector2.Transform(new Vector2(to, r.yMin), c.transform);
-        Vector2 d = Vector2.Transform(new Vector2(to, r.yMax), c.transform);
-        Vector2 e = Vector2.Transform(new Vector2(from, r.yMax), c.transform);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.TexCoord2f(u0, 0f);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(u1, 0f);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(u1, 1f);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.TexCoord2f(u0, 1f);
-        Rlgl.Vertex2f(e.X, e.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        // The picture's rows run bottom up, so v = 0 is its bottom edge.
+        _mesh.TexturedQuad(texture.Id,
+            Vector2.Transform(new Vector2(from, r.yMin), c.transform), new Vector2(u0, 0f),
+            Vector2.Transform(new Vector2(to, r.yMin), c.transform), new Vector2(u1, 0f),
+            Vector2.Transform(new Vector2(to, r.yMax), c.transform), new Vector2(u1, 1f),
+            Vector2.Transform(new Vector2(from, r.yMax), c.transform), new Vector2(u0, 1f),
+            RaylibUIPaint.ToRl(c.color));
     }
 
     private static (float From, float To) HorizontalSpan(in Rect r, float amount, FillOrigin origin) =>

@@ -10,7 +10,7 @@ namespace Lanestorm.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibUIShapes
 {
-    private const float MaxError = 0.2f;
+    private const float MaxError = 0.3f;
 
     private readonly RaylibUIMesh _mesh;
     private Vector2[] _local = new Vector2[256];

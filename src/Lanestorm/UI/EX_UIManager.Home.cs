@@ -1,36 +1,221 @@
+using Lanestorm.Ads;
+using Lanestorm.Audio;
+using Lanestorm.Core;
+using Lanestorm.Engine.Audio;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Engine.UI;
+using Lanestorm.Platform;
+using Lanestorm.Traffic;
+using Lanestorm.Vehicle;
+
 namespace Lanestorm.UI;
 
 /// <summary>The home screen, the money display and the start of a race.</summary>
 public sealed partial class EX_UIManager
 {
+    /// <summary>Speed the car is pushed at while it swings into the race heading.</summary>
+    private const float StartRollSpeed = 21f;
+
     protected override void Start()
     {
+        SetArrowButtons();
+        SetButtonInformation(false);
+        SetTurboCount();
+        UpdateSensSlider();
+        ApplyStoredHaptics();
+        ApplyStoredSound();
+        moneyText.text = ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue"));
+        if (PlayerPrefs.GetInt("firstGame") != 1)
+        {
+            PlayerPrefs.SetInt("firstGame", 1);
+            tapToPlay.SetActive(true);
+            garageUi.SetActive(false);
+        }
+        if (EX_GameManager.Instance.bossLevel)
+        {
+            garageUi.SetActive(false);
+            bossUiText.SetActive(true);
+            bossLevelUi.SetActive(true);
+        }
+        if (PlayerPrefs.GetInt("homeGarage", 1) == 1)
+        {
+            HomeGarageButton();
+        }
+        else
+        {
+            BossGarageButton();
+        }
+        if (PlayerPrefs.GetInt("banner", DPManager.Instance.banner) == 0)
+        {
+            RemoveBanner();
+        }
     }
 
     protected override void Update()
     {
+        SliderUpdate();
+        SetPositionText();
+        if (Object.IsAlive(colorPicker) && colorPicker.activeInHierarchy)
+        {
+            ChangeCarColor();
+        }
     }
 
     /// <summary>Adds <paramref name="value"/> to the stored money and refreshes the money display.</summary>
     public void SetMoney(float value)
     {
+        PlayerPrefs.SetFloat("moneyValue", PlayerPrefs.GetFloat("moneyValue") + value);
+        moneyText.text = ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue"));
     }
 
     public void PlayButton()
     {
+        ButtonFeedback.ClickSound();
+        ESOFF();
+        AudioManager.Instance.StartUp();
+        DelayedCall.After(0.5f, RollIntoRace);
+        Haptics.LightImpact();
+        playButton.transform.DOComplete();
+        playButton.GetComponent<Button>()!.interactable = false;
+        ButtonFeedback.Press(playButton);
+        bossUiText.SetActive(false);
     }
 
     public void FirstButton()
     {
+        ButtonFeedback.ClickSound();
+        tapToPlay.SetActive(false);
+        PlayButton();
     }
 
     /// <summary>Switches the scene into racing at the end of the start sequence.</summary>
     public void StartGame()
     {
+        EX_GameManager game = EX_GameManager.Instance;
+        CarController car = game.carController;
+        if (EX_LevelManager.Instance.currentLevelNumber == 0)
+        {
+            sliderTutorial.SetActive(true);
+        }
+        RpmController.Instance.isStarting = false;
+        turboButton.SetActive(true);
+        progressBar.SetActive(true);
+        Camera? carCamera = car.currentCar.GetComponentInChildren<Camera>(true);
+        if (carCamera is not null)
+        {
+            carCamera.enabled = true;
+        }
+        game.cameraFollow.startFollow = false;
+        game.cameraFollow.follow = true;
+        car._rb.velocity = Vector3.UnitZ * (car.maxSpeed / 5f);
+        if (!PlayerPrefs.HasKey("CamMode"))
+        {
+            PlayerPrefs.SetInt("CamMode", PlayerPrefs.GetInt("startCamMode", DPManager.Instance.startCamMode));
+        }
+        camChange.SetActive(true);
+        game.CamChange(PlayerPrefs.GetInt("CamMode"));
+        car._rb.isKinematic = false;
+        car.canMove = true;
+        car.canRot = true;
+        ApplyUpgradedTopSpeed(car);
+        foreach (EnemyController rival in game.enemyControllers)
+        {
+            rival.canMove = true;
+            if (Object.IsAlive(rival.indicator))
+            {
+                rival.indicator.SetActive(true);
+            }
+        }
+        speedCounter.transform.GetChild(0).gameObject.SetActive(true);
+        positionUI.SetActive(true);
+        game.isStart = true;
     }
 
     /// <summary>Leaves the boss intro for the garage.</summary>
     public void ContinueToGarage()
     {
+        ButtonFeedback.ClickSound();
+        EX_GameManager game = EX_GameManager.Instance;
+        game.StartCamera();
+        game.bossPlatform.SetActive(false);
+        garageUi.SetActive(true);
+        playUi.SetActive(true);
+        moneyUi.SetActive(true);
+        bossLevelUi.SetActive(false);
+    }
+
+    /// <summary>Half a second after play: rivals and traffic go, the camera and the car swing into the race heading.</summary>
+    private void RollIntoRace()
+    {
+        EX_GameManager game = EX_GameManager.Instance;
+        Rigidbody body = game.carController._rb;
+        body.isKinematic = false;
+        foreach (EnemyController rival in game.enemyControllers)
+        {
+            rival.StartRace();
+        }
+        game.trafficMove = true;
+        game.enemyMove = true;
+        garageUi.SetActive(false);
+        game.cameraFollow.startFollow = true;
+        game.cameraFollow.transform.DOLocalRotateQuaternion(Quaternion.Identity, 1.5f);
+        Transform player = game.player.transform;
+        player.DORotateQuaternion(Quaternion.Identity, 1.5f)
+            .SetEase(Ease.OutSine)
+            .SetUpdate(UpdateType.Fixed)
+            .OnUpdate(() => body.velocity = player.forward * StartRollSpeed)
+            .OnComplete(() =>
+            {
+                StartGame();
+                ESON();
+            });
+    }
+
+    private static void ApplyUpgradedTopSpeed(CarController car)
+    {
+        CarConfig model = car.currentCar;
+        int slot = (int)PlayerPrefs.GetFloat("currentCar");
+        int level = PlayerPrefs.GetInt("car" + slot + "speed");
+        model.maxSpeed = model.fixMaxSpeed + (model.fixMaxSpeed / 50f * level);
+        car.maxSpeed = model.maxSpeed;
+    }
+
+    private void ApplyStoredHaptics()
+    {
+        bool on = PlayerPrefs.GetInt("haptics", 1) == 1;
+        Haptics.enabled = on;
+        if (Object.IsAlive(hapticToggle))
+        {
+            hapticToggle.isOn = on;
+        }
+    }
+
+    private void ApplyStoredSound()
+    {
+        bool on = PlayerPrefs.GetInt("sounds", 1) == 1;
+        AudioListener listener = AudioManager.Instance.audioListener;
+        if (Object.IsAlive(listener))
+        {
+            listener.enabled = on;
+        }
+        if (Object.IsAlive(soundToggle))
+        {
+            soundToggle.SetActive(on);
+        }
+    }
+
+    private void RemoveBanner()
+    {
+        bannerPanel.SetActive(false);
+        AdvertisementManager? ads = AdvertisementManager.Instance;
+        if (ads is not null)
+        {
+            ads.hideBanner();
+            ads.destroyBanner();
+        }
     }
 }

@@ -2,7 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
-using Lanestorm.Engine.UI;
+using Lanestorm.Scenes.Game;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
@@ -50,8 +50,9 @@ public static class CatalogueScene
         race.state = EX_GameManager.STATE.Play;
         // Left over from a paused race: the level load must clear it.
         race.gamePause = true;
-        EX_UIManager ui = new GameObject("UIManager").AddComponent<EX_UIManager>();
-        ui.cityName = new GameObject("CityName").AddComponent<Text>();
+        new GameObject("UIManager").AddComponent<EX_UIManager>();
+        CameraSetup.Build();
+        UiSetup.Build();
         new GameObject("LevelManager").AddComponent<EX_LevelManager>();
     }
 }

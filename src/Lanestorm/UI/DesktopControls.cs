@@ -1,0 +1,46 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.UI;
+
+namespace Lanestorm.UI;
+
+/// <summary>
+/// The keyboard and pad side of the HUD: Space or the pad's south button fires the turbo, C or
+/// the north button switches the camera, Esc or Start opens the settings. A key works as a tap
+/// on its button would: not while UI input is off, nor while the button is hidden or not
+/// interactable (a burning turbo).
+/// </summary>
+public sealed class DesktopControls : Behaviour
+{
+    public Button turboButton = null!;
+    public Button camChangeButton = null!;
+    public Button settingsButton = null!;
+
+    protected override void Update()
+    {
+        if (EventSystem.current is null)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.PadSouth))
+        {
+            Press(turboButton);
+        }
+        if (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.PadNorth))
+        {
+            Press(camChangeButton);
+        }
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadStart))
+        {
+            Press(settingsButton);
+        }
+    }
+
+    private static void Press(Button button)
+    {
+        if (Object.IsAlive(button) && button.IsInteractable())
+        {
+            button.onClick.Invoke();
+        }
+    }
+}
