@@ -19,6 +19,8 @@ public static partial class TrafficSetup
         root.tag = "TrafficCar";
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.mass = 1500f;
+        // Enough to bring a crashed car to rest within a few seconds; a driving car hardly feels it.
+        body.drag = 0.5f;
         body.constraints = RigidbodyConstraints.FreezeRotation;
         TrafficCars car = root.AddComponent<TrafficCars>();
 
