@@ -3,6 +3,7 @@ using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.UI;
@@ -20,10 +21,16 @@ public sealed partial class EX_UIManager
 
     public void LevelEndIncomeRwButton()
     {
+        Offer(RewardedManager.Buttons.incIncomeRw, LevelEndIncomeRwComplete);
     }
 
+    /// <summary>Raises the level income multiplier by a tenth; the panel stays open for more.</summary>
     public void LevelEndIncomeRwComplete()
     {
+        ESON();
+        AudioManager.Instance.IncButtonSound();
+        PlayerPrefs.SetFloat("levelEndIncomeValue", PlayerPrefs.GetFloat("levelEndIncomeValue", 1f) + 0.1f);
+        SetLevelEndButtons();
     }
 
     public void LevelEndIncomeRwFail()
@@ -32,10 +39,16 @@ public sealed partial class EX_UIManager
 
     public void LevelEndTurboRwButton()
     {
+        Offer(RewardedManager.Buttons.incTurboRw, LevelEndTurboRwComplete);
     }
 
+    /// <summary>Makes every turbo half a second longer; the panel stays open for more.</summary>
     public void LevelEndTurboRwComplete()
     {
+        ESON();
+        AudioManager.Instance.IncButtonSound();
+        PlayerPrefs.SetFloat("levelEndTurboValue", PlayerPrefs.GetFloat("levelEndTurboValue", 2f) + 0.5f);
+        SetLevelEndButtons();
     }
 
     public void LevelEndTurboRwFail()
@@ -44,18 +57,30 @@ public sealed partial class EX_UIManager
 
     public void BossClaimRwButton()
     {
+        Offer(RewardedManager.Buttons.bossClaimRw, BossClaimRwComplete);
     }
 
+    /// <summary>The beaten boss's car becomes the player's; the showroom closes and the level end goes on.</summary>
     public void BossClaimRwComplete()
     {
+        ESON();
+        BuyBossCar();
+        bossClaimUi.SetActive(false);
+        LeaveBossShowroom();
+        ShowLevelCompletePanel(3);
     }
 
     public void BossClaimRwFail()
     {
+        ESON();
     }
 
     public void BossClaimRwNoThanks()
     {
+        PlayerPrefs.SetInt("bossCarLastOffered", -1);
+        ShowLevelCompletePanel(3);
+        bossClaimUi.SetActive(false);
+        LeaveBossShowroom();
     }
 
     public void TurboRwButton()
@@ -77,14 +102,7 @@ public sealed partial class EX_UIManager
     public void MultiClaimRwButton()
     {
         MultiClaimButton.Instance.MultiSellButtonClick();
-        if (adState)
-        {
-            RewardedManager.Instance?.ShowRewardedAd(RewardedManager.Buttons.multiClaimRw);
-        }
-        else
-        {
-            MultiClaimRwComplete();
-        }
+        Offer(RewardedManager.Buttons.multiClaimRw, MultiClaimRwComplete);
     }
 
     /// <summary>Pays the multiplied level money from the claim button, then moves on to the next level.</summary>
@@ -191,5 +209,32 @@ public sealed partial class EX_UIManager
     /// <summary>The upgrade panel's decline and continue button, its only way on.</summary>
     public void LevelEndNoThanksRwButton()
     {
+        AudioManager.Instance.UiButtonSound();
+        levelEndInc.SetActive(false);
+        ShowLevelCompletePanelDirect();
+    }
+
+    /// <summary>An advert first when offers need one, else the reward at once.</summary>
+    private void Offer(RewardedManager.Buttons placement, Action complete)
+    {
+        if (adState)
+        {
+            RewardedManager.Instance?.ShowRewardedAd(placement);
+        }
+        else
+        {
+            complete();
+        }
+    }
+
+    /// <summary>Hides the boss rival and its platform.</summary>
+    private static void LeaveBossShowroom()
+    {
+        EX_GameManager race = EX_GameManager.Instance;
+        if (race.enemyControllers.Count > 0)
+        {
+            race.enemyControllers[0].gameObject.SetActive(false);
+        }
+        race.bossPlatform.SetActive(false);
     }
 }

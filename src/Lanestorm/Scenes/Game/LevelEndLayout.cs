@@ -12,8 +12,9 @@ namespace Lanestorm.Scenes.Game;
 /// <summary>
 /// The screens that close a level, on a canvas of their own above the HUD: the level complete
 /// panel (level title, placing, the money summary, the multiplier dial with its claim and late
-/// decline, the next-level button), the game-over panel, and the confetti in front of the chase
-/// camera. Everything starts hidden; the level-end flow shows it.
+/// decline, the next-level button), the level-end upgrade panel, the boss car offer over the
+/// showroom, the game-over panel, and the confetti in front of the chase camera. Everything
+/// starts hidden; the level-end flow shows it.
 /// </summary>
 public static class LevelEndLayout
 {
@@ -45,6 +46,8 @@ public static class LevelEndLayout
         Transform root = canvas.transform;
 
         ui.levelCompletePanel = LevelCompletePanel(root, ui);
+        ui.levelEndInc = UpgradePanel(root, ui);
+        ui.bossClaimUi = BossClaimPanel(root, ui);
         ui.gameOverPanel = GameOverPanel(root, ui);
         ui.confetti = Confetti(EX_GameManager.Instance.mainCam.transform);
     }
@@ -170,6 +173,85 @@ public static class LevelEndLayout
         next.onClick.AddListener(ui.NextLevelButton);
         next.gameObject.SetActive(false);
         ui.nextLevelButton = next.gameObject;
+    }
+
+    /// <summary>Two offers side by side, each a longer turbo or a higher income for an advert, and the late way on.</summary>
+    private static GameObject UpgradePanel(Transform root, EX_UIManager ui)
+    {
+        GameObject panel = HiddenScreen(root, "LevelEndInc");
+        Text title = UiStyle.Label(panel.transform, "Title", "UPGRADES", UiStyle.Large, box: new Vector2(900f, 110f));
+        title.rectTransform.Place(Top, new Vector2(0f, -330f), new Vector2(900f, 110f));
+
+        ui.levelEndTurboValueText = OfferCard(panel.transform, "TurboCard", "TURBO TIME", IconKind.Turbo, -250f, ui.LevelEndTurboRwButton);
+        ui.levelEndIncomeValueText = OfferCard(panel.transform, "IncomeCard", "INCOME", IconKind.Coin, 250f, ui.LevelEndIncomeRwButton);
+
+        Button next = UiStyle.DeclineLink(panel.transform, "ContinueButton", "Continue", new Vector2(420f, 100f));
+        next.rectTransform.Place(Middle, new Vector2(0f, -420f), new Vector2(420f, 100f));
+        next.onClick.AddListener(ui.LevelEndNoThanksRwButton);
+        next.gameObject.SetActive(false);
+        ui.levelEndNoThanksButton = next.gameObject;
+        return panel;
+    }
+
+    /// <summary>One offer card: its icon, name, the "now > after" line and the advert button; returns the line.</summary>
+    private static Text OfferCard(Transform panel, string name, string caption, IconKind icon, float x, Action offer)
+    {
+        Vector2 size = new(460f, 560f);
+        Image card = UiStyle.Panel(panel, name, size);
+        card.rectTransform.Place(Middle, new Vector2(x, 60f), size);
+        Transform c = card.transform;
+        Image picture = UIFactory.CreateImage("Icon", c, Sprite.Icon(icon), UiStyle.primary, new Vector2(150f, 150f));
+        picture.rectTransform.Place(Top, new Vector2(0f, -50f), new Vector2(150f, 150f));
+        picture.raycastTarget = false;
+        Text heading = UiStyle.Label(c, "Caption", caption, UiStyle.Body, box: new Vector2(420f, 70f));
+        heading.rectTransform.Place(Top, new Vector2(0f, -220f), new Vector2(420f, 70f));
+        Text line = UiStyle.Label(c, "Value", "", UiStyle.Body, box: new Vector2(420f, 70f));
+        line.richText = true;
+        line.rectTransform.Place(Top, new Vector2(0f, -300f), new Vector2(420f, 70f));
+        Button button = AdvertButton(c, "OfferButton", "GET", new Vector2(360f, 120f));
+        button.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 120f));
+        button.onClick.AddListener(offer);
+        return line;
+    }
+
+    /// <summary>Over the boss car on its platform: the offer at the top, the claim and the late decline at the bottom.</summary>
+    private static GameObject BossClaimPanel(Transform root, EX_UIManager ui)
+    {
+        RectTransform panel = UIFactory.CreateRect("BossClaimUi", root);
+        panel.Stretch();
+        Text title = UiStyle.Label(panel.transform, "Title", "BOSS BEATEN!", UiStyle.Large, UiStyle.bossPink, new Vector2(900f, 110f));
+        title.rectTransform.Place(Top, new Vector2(0f, -230f), new Vector2(900f, 110f));
+        Text offer = UiStyle.Label(panel.transform, "Offer", "Take the boss car", UiStyle.Body, box: new Vector2(900f, 80f));
+        offer.rectTransform.Place(Top, new Vector2(0f, -340f), new Vector2(900f, 80f));
+
+        Button claim = AdvertButton(panel.transform, "ClaimBossCarButton", "CLAIM CAR", new Vector2(640f, 160f));
+        claim.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(640f, 160f));
+        claim.onClick.AddListener(ui.BossClaimRwButton);
+        ui.claimBossCarRwButton = claim.gameObject;
+
+        Button decline = UiStyle.DeclineLink(panel.transform, "ClaimBossCarNoThanks", "No thanks", new Vector2(420f, 90f));
+        decline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 90f));
+        decline.onClick.AddListener(ui.BossClaimRwNoThanks);
+        decline.gameObject.SetActive(false);
+        ui.claimBossCarRwNoThanksButton = decline.gameObject;
+
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The main action paid for with an advert: the video mark at its left, the caption beside it.</summary>
+    private static Button AdvertButton(Transform parent, string name, string caption, Vector2 size)
+    {
+        Button button = UiStyle.PrimaryButton(parent, name, "", size);
+        float mark = size.Y * 0.5f;
+        Image video = UIFactory.CreateImage("Video", button.transform, Sprite.Icon(IconKind.Video), UiStyle.primaryText, new Vector2(mark, mark));
+        video.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(mark * 0.5f, 0f), new Vector2(mark, mark));
+        video.raycastTarget = false;
+        Text label = UIFactory.CreateText("Caption", button.transform, caption, UiStyle.Large, UiStyle.primaryText, size);
+        label.rectTransform.Stretch(mark * 1.5f, 0f, mark * 0.5f, 0f);
+        label.bestFit = true;
+        label.raycastTarget = false;
+        return button;
     }
 
     private static GameObject GameOverPanel(Transform root, EX_UIManager ui)
