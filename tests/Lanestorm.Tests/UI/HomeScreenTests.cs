@@ -1,0 +1,76 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Hosting;
+using Lanestorm.Engine.Storage;
+using Lanestorm.UI;
+
+namespace Lanestorm.Tests.UI;
+
+/// <summary>The home screen of the real game scene as it opens.</summary>
+public class HomeScreenTests
+{
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void OnlyTheFirstGameOpensOnTapToPlayInsteadOfTheGarage(int? firstGame, bool tapToPlay)
+    {
+        using EngineHost host = GameHost.StartGame(_ =>
+        {
+            if (firstGame is int stored)
+            {
+                PlayerPrefs.SetInt("firstGame", stored);
+            }
+        });
+        EX_UIManager ui = EX_UIManager.Instance;
+
+        Assert.Equal(tapToPlay, ui.tapToPlay.activeSelf);
+        Assert.Equal(!tapToPlay, ui.garageUi.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt("firstGame"));
+    }
+
+    [Fact]
+    public void TheLoadAfterTheFirstGameShowsTheGarage()
+    {
+        using EngineHost host = GameHost.StartGame();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        host.Step();
+        host.Step();
+
+        Assert.False(EX_UIManager.Instance.tapToPlay.activeSelf);
+        Assert.True(EX_UIManager.Instance.garageUi.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, "$0")]
+    [InlineData(1000f, 500f, "$1.5K")]
+    [InlineData(2000f, -1000f, "$1K")]
+    [InlineData(100f, -300f, "$-200")]
+    public void MoneyIsAddedToTheStoreAndShownInTheMoneyFormat(float stored, float added, string shown)
+    {
+        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", stored));
+        EX_UIManager ui = EX_UIManager.Instance;
+
+        ui.SetMoney(added);
+
+        Assert.Equal(stored + added, PlayerPrefs.GetFloat("moneyValue"));
+        Assert.Equal(shown, ui.moneyText.text);
+    }
+
+    [Fact]
+    public void StartUpShowsTheStoredMoney()
+    {
+        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 12345f));
+
+        Assert.Equal("$12.3K", EX_UIManager.Instance.moneyText.text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheBannerSpaceStaysOnlyWhileTheBannerIsOn(int banner, bool shown)
+    {
+        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetInt("banner", banner));
+
+        Assert.Equal(shown, EX_UIManager.Instance.bannerPanel.activeSelf);
+    }
+}
