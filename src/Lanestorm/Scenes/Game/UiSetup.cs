@@ -8,8 +8,8 @@ namespace Lanestorm.Scenes.Game;
 
 /// <summary>
 /// Builds the event system (tagged "EventSystem") and the canvases, laid out at the 1080×1920
-/// reference: on the main one, bottom to top, the HUD, the home screen, the level-end upgrade
-/// panel and the banner space; the other level-end panels on a canvas of their own above it.
+/// reference: on the main one, bottom to top, the HUD, the home screen and the banner space; the
+/// level-end panels on a canvas of their own above it.
 /// Each layout fills the UI manager's fields with what it makes.
 /// </summary>
 public static class UiSetup
@@ -25,7 +25,6 @@ public static class UiSetup
         Transform root = canvas.transform;
         HudLayout.Build(root, ui);
         HomeScreenLayout.Build(root, ui);
-        LevelEndUpgradeLayout.Build(root, ui);
         BannerSpace(root, ui);
         LevelEndLayout.Build();
         DesktopKeys(ui);
