@@ -358,7 +358,7 @@ public sealed class MeshBuilder
         AppendArrays(mesh.vertices, normals, colors, mesh.triangles);
     }
 
-    /// <summary>One mesh; fails past <see cref="Mesh.MaxVertices"/> vertices (use <see cref="ToMeshes"/>).</summary>
+    /// <summary>One mesh; fails past <see cref="Mesh.MaxVertices"/> vertices (use <see cref="ToMeshes(string)"/>).</summary>
     public Mesh ToMesh(string name)
     {
         if (vertexCount > Mesh.MaxVertices)
@@ -391,43 +391,87 @@ public sealed class MeshBuilder
             meshes.Add(ToMesh(name));
             return meshes;
         }
-        var map = new int[vertexCount];
-        var owner = new int[vertexCount];
-        Array.Fill(owner, -1);
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var triangles = new List<int>();
+        var all = new List<int>(triangleCount);
         for (int t = 0; t < _triangles.Count; t += 3)
         {
-            int fresh = 0;
-            for (int k = 0; k < 3; k++)
-            {
-                fresh += owner[_triangles[t + k]] == meshes.Count ? 0 : 1;
-            }
-            if (positions.Count + fresh > Mesh.MaxVertices)
-            {
-                meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int src = _triangles[t + k];
-                if (owner[src] != meshes.Count)
-                {
-                    owner[src] = meshes.Count;
-                    map[src] = positions.Count;
-                    positions.Add(_positions[src]);
-                    normals.Add(_normals[src]);
-                    colors.Add(_colors[src]);
-                }
-                triangles.Add(map[src]);
-            }
+            all.Add(t);
         }
-        meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
+        Split(name, all, meshes);
+        return meshes;
+    }
+
+    /// <summary>
+    /// Meshes that each hold the triangles whose middles fall in one slice of
+    /// <paramref name="sliceLength"/> along <paramref name="axis"/> (nearest slice first), so a
+    /// renderer can leave out the slices out of view; a slice past the vertex limit is split further.
+    /// </summary>
+    public List<Mesh> ToMeshes(string name, Vector3 axis, float sliceLength)
+    {
+        if (sliceLength <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sliceLength));
+        }
+        var slices = new SortedDictionary<int, List<int>>();
+        for (int t = 0; t < _triangles.Count; t += 3)
+        {
+            Vector3 middle = (_positions[_triangles[t]] + _positions[_triangles[t + 1]] + _positions[_triangles[t + 2]]) / 3f;
+            int slice = (int)MathF.Floor(Vector3.Dot(middle, axis) / sliceLength);
+            if (!slices.TryGetValue(slice, out List<int>? list))
+            {
+                list = new List<int>();
+                slices[slice] = list;
+            }
+            list.Add(t);
+        }
+        var meshes = new List<Mesh>();
+        foreach (List<int> slice in slices.Values)
+        {
+            Split(name, slice, meshes);
+        }
         return meshes;
     }
 
     // ---- internals ---------------------------------------------------------------------------
+
+    /// <summary>Copies the given triangles (by first index) into meshes that fit the vertex limit.</summary>
+    private void Split(string name, List<int> triangleStarts, List<Mesh> meshes)
+    {
+        var map = new Dictionary<int, int>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        foreach (int t in triangleStarts)
+        {
+            int fresh = 0;
+            for (int k = 0; k < 3; k++)
+            {
+                fresh += map.ContainsKey(_triangles[t + k]) ? 0 : 1;
+            }
+            if (positions.Count + fresh > Mesh.MaxVertices)
+            {
+                meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
+                map.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = _triangles[t + k];
+                if (!map.TryGetValue(src, out int local))
+                {
+                    local = positions.Count;
+                    map[src] = local;
+                    positions.Add(_positions[src]);
+                    normals.Add(_normals[src]);
+                    colors.Add(_colors[src]);
+                }
+                triangles.Add(local);
+            }
+        }
+        if (triangles.Count > 0)
+        {
+            meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
+        }
+    }
 
     private static Mesh Chunk(string name, int index, List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<int> triangles)
     {

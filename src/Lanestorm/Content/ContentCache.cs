@@ -15,8 +15,11 @@ public static class ContentCache
     private static readonly ConditionalWeakTable<World, Dictionary<string, Mesh[]>> PerWorld = new();
     private static readonly Lock Gate = new();
 
-    /// <summary>The meshes built under <paramref name="key"/> for the current host (more than one past the vertex limit).</summary>
-    public static Mesh[] Meshes(string key, Func<MeshBuilder, MeshBuilder> build)
+    /// <summary>
+    /// The meshes built under <paramref name="key"/> for the current host: more than one past the
+    /// vertex limit, or one per <paramref name="slice"/> along z when that is above 0.
+    /// </summary>
+    public static Mesh[] Meshes(string key, Func<MeshBuilder, MeshBuilder> build, float slice = 0f)
     {
         Dictionary<string, Mesh[]> mine = PerWorld.GetValue(World.Current, _ => new Dictionary<string, Mesh[]>());
         lock (Gate)
@@ -27,7 +30,8 @@ public static class ContentCache
             }
             if (!Templates.TryGetValue(key, out Mesh[]? template))
             {
-                template = [.. build(new MeshBuilder()).ToMeshes(key)];
+                MeshBuilder built = build(new MeshBuilder());
+                template = [.. slice > 0f ? built.ToMeshes(key, Vector3.UnitZ, slice) : built.ToMeshes(key)];
                 Templates[key] = template;
             }
             Mesh[] copies = Array.ConvertAll(template, Share);
@@ -55,7 +59,7 @@ public static class ContentCache
     /// Several meshes built in one pass (a dressing's solid scenery, its night lights, its water):
     /// one entry of meshes per layer, in <paramref name="layers"/> order.
     /// </summary>
-    public static Mesh[][] Layers(string key, int layers, Action<MeshBuilder[]> build)
+    public static Mesh[][] Layers(string key, int layers, Action<MeshBuilder[]> build, float slice = 0f)
     {
         Mesh[][] result = new Mesh[layers][];
         MeshBuilder[]? built = null;
@@ -74,7 +78,7 @@ public static class ContentCache
                     build(built);
                 }
                 return built[layer];
-            });
+            }, slice);
         }
         return result;
     }

@@ -189,6 +189,33 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void SlicesAlongAnAxisHoldTheTrianglesWhoseMiddlesFallInThem()
+    {
+        var builder = new MeshBuilder();
+        for (int i = 0; i < 40; i++)
+        {
+            builder.Box(new Vector3(0f, 0f, (i * 25f) - 490f), new Vector3(2f, 2f, 2f), Paint);
+        }
+        // A long piece across a slice edge goes with its middle.
+        builder.Box(new Vector3(0f, 0f, 240f), new Vector3(1f, 1f, 30f), Paint);
+
+        List<Mesh> slices = builder.ToMeshes("sliced", Vector3.UnitZ, 250f);
+
+        Assert.Equal(4, slices.Count);
+        Assert.Equal(builder.triangleCount, slices.Sum(m => m.triangleCount));
+        for (int s = 0; s < slices.Count; s++)
+        {
+            Mesh m = slices[s];
+            float start = -500f + (s * 250f);
+            for (int t = 0; t < m.triangles.Length; t += 3)
+            {
+                float middle = (m.vertices[m.triangles[t]].Z + m.vertices[m.triangles[t + 1]].Z + m.vertices[m.triangles[t + 2]].Z) / 3f;
+                Assert.InRange(middle, start, start + 250f);
+            }
+        }
+    }
+
+    [Fact]
     public void AnEmptyBuilderGivesNoMeshes()
     {
         Assert.Empty(new MeshBuilder().ToMeshes("nothing"));

@@ -92,10 +92,12 @@ public class RoadTileTests
             {
                 GameObject dressing = environment.transform.GetChild(d).gameObject;
                 List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
-                Assert.InRange(renderers.Count, 1, 4);
+                // Solid scenery, night lights and water, each in a few slices along the road.
+                Assert.InRange(renderers.Count, 1, 12);
                 foreach (MeshRenderer r in renderers)
                 {
                     Mesh mesh = r.mesh!;
+                    Assert.True(mesh.bounds.size.Z < EnvironmentBuilder.SliceLength + 200f, $"{environment.name} {d}: {r.gameObject.name} is one long piece");
                     Assert.InRange(mesh.vertices.Length, 3, Mesh.MaxVertices);
                     for (int i = 0; i < mesh.vertices.Length; i++)
                     {

@@ -114,7 +114,10 @@ public static class CityScenery
         Windows(s, side, xc, depth, zc, length, height, floorStep, windowFaces);
     }
 
-    /// <summary>Window bands, floor by floor, on the faces that can be seen from the road (the near one first).</summary>
+    /// <summary>
+    /// Window bands, floor by floor, on the faces the road sees: the one toward the road and, on
+    /// the nearer rows, the end that faces oncoming drivers. Faces turned away get none.
+    /// </summary>
     private static void Windows(SceneryLayers s, int side, float xc, float depth, float zc, float length, float height, float floorStep, int faces)
     {
         float hx = depth * 0.5f, hz = length * 0.5f;
@@ -122,16 +125,10 @@ public static class CityScenery
         for (float y = SceneryKit.GroundY + 3.5f; y + band < SceneryKit.GroundY + height - 1.5f; y += floorStep)
         {
             bool litFloor = s.random.Chance(0.55f);
-            // Near face (toward the road), the two ends, then the back.
             WindowBand(s, litFloor, new Vector3(xc - (side * (hx + 0.06f)), y, zc), Vector3.UnitZ, hz - 1.2f, band, new Vector3(xc, y, zc));
             if (faces >= 3)
             {
                 WindowBand(s, litFloor && s.random.Chance(0.7f), new Vector3(xc, y, zc - hz - 0.06f), Vector3.UnitX, hx - 1.2f, band, new Vector3(xc, y, zc));
-                WindowBand(s, litFloor && s.random.Chance(0.7f), new Vector3(xc, y, zc + hz + 0.06f), Vector3.UnitX, hx - 1.2f, band, new Vector3(xc, y, zc));
-            }
-            if (faces >= 4)
-            {
-                WindowBand(s, false, new Vector3(xc + (side * (hx + 0.06f)), y, zc), Vector3.UnitZ, hz - 1.2f, band, new Vector3(xc, y, zc));
             }
         }
     }
@@ -143,21 +140,9 @@ public static class CityScenery
             return;
         }
         MeshBuilder b = lit ? s.lights : s.solid;
-        Color c = lit ? LitGlass : Glass;
-        // Two panes either side of a mullion on wide faces.
-        float gap = half > 8f ? 0.8f : 0f;
         Vector3 up = new(0f, height, 0f);
-        if (gap > 0f)
-        {
-            Vector3 a = middle - (along * half), m0 = middle - (along * gap), m1 = middle + (along * gap), e = middle + (along * half);
-            b.Quad(a, m0, m0 + up, a + up, c, inside);
-            b.Quad(m1, e, e + up, m1 + up, c, inside);
-        }
-        else
-        {
-            Vector3 a = middle - (along * half), e = middle + (along * half);
-            b.Quad(a, e, e + up, a + up, c, inside);
-        }
+        Vector3 a = middle - (along * half), e = middle + (along * half);
+        b.Quad(a, e, e + up, a + up, lit ? LitGlass : Glass, inside);
     }
 
     private static void Lamps(SceneryLayers s, int side, float spacing)

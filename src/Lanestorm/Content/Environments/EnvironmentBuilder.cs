@@ -12,6 +12,9 @@ public static class EnvironmentBuilder
 {
     public const int DressingCount = 6;
 
+    /// <summary>Scenery is cut into pieces this long along the road, so what is behind the camera or past the fog is left out.</summary>
+    public const float SliceLength = 250f;
+
     private const int SolidLayer = 0, LightLayer = 1, WaterLayer = 2;
 
     public static GameObject Build(EnvironmentKind kind, Transform parent)
@@ -31,7 +34,7 @@ public static class EnvironmentBuilder
         {
             var s = new SceneryLayers(builders[SolidLayer], builders[LightLayer], builders[WaterLayer], ((int)kind * 7919) + (dressing * 104729) + 17);
             Dress(kind, dressing, s);
-        });
+        }, SliceLength);
         ContentMaterials materials = ContentMaterials.Current;
         Add(root, "Scenery", layers[SolidLayer], materials.vertexColour);
         Add(root, "Lights", layers[LightLayer], materials.nightLights);
