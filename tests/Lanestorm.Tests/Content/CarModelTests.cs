@@ -176,6 +176,20 @@ public class CarModelTests
         Assert.NotEqual(Color.green, twin.paintRenderers[0].sharedMaterial!.color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARivalCarriesEveryModelOfItsGarageInSlotOrderAllHidden(bool boss)
+    {
+        using EngineHost host = ContentHost.Start();
+        var rival = new GameObject("Rival");
+        List<RivalModelParts> models = CarModelBuilder.BuildRivals(rival.transform, boss);
+
+        Assert.Equal((boss ? CarCatalog.boss : CarCatalog.home).Select(c => c.name), models.Select(m => m.spec.name));
+        Assert.All(models, m => Assert.False(m.root.activeSelf));
+        Assert.All(models, m => Assert.Same(rival.transform, m.root.transform.parent));
+    }
+
     private static IEnumerable<GameObject> Children(Transform t)
     {
         for (int i = 0; i < t.childCount; i++)

@@ -89,6 +89,22 @@ public static class CarModelBuilder
         };
     }
 
+    /// <summary>
+    /// A rival's eleven models under its root, slot by slot (the boss rival's parallel to the boss
+    /// garage), all inactive until the race start shows one.
+    /// </summary>
+    public static List<RivalModelParts> BuildRivals(Transform rival, bool boss)
+    {
+        var models = new List<RivalModelParts>(CarCatalog.SlotCount);
+        foreach (CarSpec spec in boss ? CarCatalog.boss : CarCatalog.home)
+        {
+            RivalModelParts model = BuildRival(spec, rival);
+            model.root.SetActive(false);
+            models.Add(model);
+        }
+        return models;
+    }
+
     /// <summary>The driver's eye in car space: the left seat, under the roof (over the windscreen of an open car).</summary>
     public static Vector3 DriverEye(CarSpec spec)
     {
