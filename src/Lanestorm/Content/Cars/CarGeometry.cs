@@ -81,7 +81,9 @@ public static class CarGeometry
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            b.Wedge(new Vector3(side * ((s.width * 0.5f) + 0.07f), s.beltHeight + 0.1f, s.cabinFront - 0.12f), new Vector3(0.15f, 0.11f, 0.12f), white);
+            // On the door's top corner, against the foot of the windscreen pillar.
+            float x = (s.width * 0.5f) - s.cabinInset + 0.08f;
+            b.Wedge(new Vector3(side * x, s.beltHeight + 0.12f, s.cabinFront - 0.14f), new Vector3(0.17f, 0.12f, 0.13f), white);
         }
         if (spec.Has(CarFeatures.LipSpoiler))
         {
