@@ -1,6 +1,8 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
+using Lanestorm.UI;
 
 namespace Lanestorm.Tests.Platform;
 
@@ -73,5 +75,28 @@ public class HapticsTests
         Assert.Null(Haptics.service);
         Assert.False(Haptics.enabled);
         Assert.Empty(log.Lines);
+    }
+
+    /// <summary>The home screen applies the stored switch; pressing play then ticks only when it is on.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheStoredSettingSwitchesTheHapticsOfTheGame(int? stored, bool plays)
+    {
+        ScriptedHaptics haptics = null!;
+        using EngineHost host = GameHost.StartGame(_ =>
+        {
+            haptics = ScriptedHaptics.Install();
+            if (stored is int value)
+            {
+                PlayerPrefs.SetInt("haptics", value);
+            }
+        });
+
+        EX_UIManager.Instance.PlayButton();
+
+        Assert.Equal(plays, Haptics.enabled);
+        Assert.Equal(plays ? [HapticPreset.LightImpact] : [], haptics.played);
     }
 }
