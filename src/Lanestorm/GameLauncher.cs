@@ -1,5 +1,6 @@
 #pragma warning disable RS0030 // the launcher is the host's side: it owns the wall clock and standard output
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
@@ -27,6 +28,15 @@ public static class GameLauncher
             if (options.AudioOut is string wav)
             {
                 host.World.Audio.StartRecording(Path.GetFullPath(wav));
+            }
+            RunOutput.Connect(static line =>
+            {
+                Console.Out.WriteLine(line);
+                Console.Out.Flush();
+            });
+            if (options.Autoplay)
+            {
+                StartAutopilot(host, options.Races ?? 0);
             }
             if (!LoadFirstScene(host, options))
             {
@@ -59,6 +69,17 @@ public static class GameLauncher
         }
         SceneList.Register(host.Scenes);
         return host;
+    }
+
+    /// <summary>The built-in driver, on an object of its own that outlives every scene load.</summary>
+    public static Autopilot StartAutopilot(EngineHost host, int races)
+    {
+        var driver = new GameObject("Autopilot");
+        Object.DontDestroyOnLoad(driver);
+        Autopilot autopilot = driver.AddComponent<Autopilot>();
+        autopilot.racesToRun = races;
+        autopilot.onDone = host.RequestQuit;
+        return autopilot;
     }
 
     private static bool LoadFirstScene(EngineHost host, GameOptions options)

@@ -1,0 +1,177 @@
+using Lanestorm.Core;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.UI;
+using Lanestorm.Platform;
+using Lanestorm.UI;
+using Lanestorm.Vehicle;
+
+namespace Lanestorm.DevTools;
+
+/// <summary>
+/// The built-in driver of `--autoplay`. It plays as a player would, through the same doors: it
+/// taps the screen's buttons, steers with the pad stick, fires turbos with Space and takes the
+/// level-end screens. It lives across scene loads and prints one line per finished race.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Races to finish before the run ends; 0 plays on for ever.</summary>
+    public int racesToRun;
+
+    /// <summary>Called once the races are done (the launcher quits the host).</summary>
+    public Action? onDone;
+
+    /// <summary>Seconds of real time between two taps, so a screen can answer the last one.</summary>
+    public float tapInterval = 0.35f;
+
+    private readonly LaneChooser _lanes = new();
+    private float _nextTap;
+    private float _nextTurbo;
+    private int _racesDone;
+    private EX_GameManager? _race;
+    private RaceLine? _finished;
+    private float _moneyAtStart;
+    private bool _raceStarted;
+
+    protected override void Update()
+    {
+        EX_GameManager? race = Object.FindObjectOfType<EX_GameManager>();
+        if (!IsAlive(race))
+        {
+            return;
+        }
+        if (race != _race)
+        {
+            OnNewLevel(race!);
+        }
+        if (race!.isStart && !_raceStarted)
+        {
+            _raceStarted = true;
+            _moneyAtStart = PlayerPrefs.GetFloat("moneyValue");
+        }
+        CarController car = race.carController;
+        if (race.isStart && !car.win && race.state == GameManager<EX_GameManager>.STATE.Play)
+        {
+            Drive(race, car);
+            return;
+        }
+        World.Current.Input.padStick = Vector2.Zero;
+        if (car.win && _finished is null)
+        {
+            RecordFinish(race, car);
+        }
+        TapTheNextButton();
+    }
+
+    private void OnNewLevel(EX_GameManager race)
+    {
+        if (_finished is RaceLine line)
+        {
+            float money = PlayerPrefs.GetFloat("moneyValue");
+            RunOutput.Line((line with { Earned = money - _moneyAtStart, Money = money }).ToString());
+            _finished = null;
+            _racesDone++;
+            if (racesToRun > 0 && _racesDone >= racesToRun)
+            {
+                onDone?.Invoke();
+            }
+        }
+        _race = race;
+        _raceStarted = false;
+        _lanes.Reset();
+    }
+
+    private void RecordFinish(EX_GameManager race, CarController car)
+    {
+        EX_LevelManager levels = EX_LevelManager.Instance;
+        int place = race.sort.IndexOf(race.player) + 1;
+        _finished = new RaceLine(levels.currentLevelNumber, LevelId(levels), place, race.nearMissCount, 0f, 0f, race.timer);
+        _ = car;
+    }
+
+    private static string LevelId(EX_LevelManager levels)
+    {
+        string name = levels.CurrentLevel()?.name ?? "";
+        int at = name.LastIndexOf("Level_", StringComparison.Ordinal);
+        return at < 0 ? name : name[(at + "Level_".Length)..];
+    }
+
+    private void Drive(EX_GameManager race, CarController car)
+    {
+        Transform player = race.player.transform;
+        float x = player.position.X;
+        float targetX = _lanes.Choose(race, player.position, car.speed);
+        float lateral = car._rb.velocity.X;
+        // Aim for a sideways speed that closes the gap, then steer toward that speed.
+        float wantedLateral = Mathf.Clamp((targetX - x) * 1.4f, -9f, 9f);
+        float stick = Mathf.Clamp((wantedLateral - lateral) * 0.22f, -1f, 1f);
+        World.Current.Input.padStick = new Vector2(stick, 0f);
+        FireTurboWhenClear(car);
+    }
+
+    private void FireTurboWhenClear(CarController car)
+    {
+        if (Time.unscaledTime < _nextTurbo || car.turboMode || !car.isMaxSpeed || PlayerPrefs.GetInt("turboCount", 2) <= 0 || !_lanes.ClearAhead)
+        {
+            return;
+        }
+        _nextTurbo = Time.unscaledTime + 4f;
+        World.Current.Input.script.Key(KeyCode.Space);
+    }
+
+    /// <summary>Taps the first button of the current screen that a player would take.</summary>
+    private void TapTheNextButton()
+    {
+        if (Time.unscaledTime < _nextTap || World.Current.Input.script.HasPending)
+        {
+            return;
+        }
+        EX_UIManager ui = EX_UIManager.Instance;
+        if (!IsAlive(ui) || !IsAlive(ui.eventSystem) || !ui.eventSystem.activeInHierarchy)
+        {
+            return;
+        }
+        foreach (GameObject? candidate in Candidates(ui))
+        {
+            if (TryTap(candidate))
+            {
+                _nextTap = Time.unscaledTime + tapInterval;
+                return;
+            }
+        }
+    }
+
+    private static IEnumerable<GameObject?> Candidates(EX_UIManager ui)
+    {
+        yield return ui.tapToPlay;
+        yield return ui.bossLevelUi;
+        yield return ui.claimBossCarRwButton;
+        yield return ui.levelEndNoThanksButton;
+        yield return ui.multiClaimRewardButton?.gameObject;
+        yield return ui.nextLevelButton;
+        yield return ui.playButton;
+    }
+
+    private static bool TryTap(GameObject? target)
+    {
+        if (!IsAlive(target) || !target!.activeInHierarchy)
+        {
+            return false;
+        }
+        Button? button = target.GetComponent<Button>() ?? target.GetComponentInChildren<Button>();
+        if (button is null || !button.interactable || !button.isActiveAndEnabled)
+        {
+            return false;
+        }
+        RectTransform? rect = button.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            return false;
+        }
+        Rect area = rect.GetScreenRect();
+        Vector2 centre = area.center;
+        World.Current.Input.script.Click(centre.X, centre.Y);
+        return true;
+    }
+}
