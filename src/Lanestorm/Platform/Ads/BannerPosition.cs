@@ -1,0 +1,7 @@
+namespace Lanestorm.Platform.Ads;
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}
