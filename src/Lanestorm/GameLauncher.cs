@@ -62,6 +62,7 @@ public static class GameLauncher
         var host = new EngineHost(backend, seed);
         host.UsePreferences(store);
         Haptics.service = new DesktopHaptics();
+        OutsideServices.InstallDesktop(options.Ads, options.RemoteConfigUrl, options.Headless, static () => DateTime.Now);
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
         {

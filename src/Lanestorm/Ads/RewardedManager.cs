@@ -1,9 +1,19 @@
+using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Platform;
+using Lanestorm.UI;
 
 namespace Lanestorm.Ads;
 
-/// <summary>The one door to a rewarded advert. Lives in the boot scene.</summary>
+/// <summary>
+/// The one door to a rewarded advert. Lives in the boot scene and survives it. It checks that
+/// the SDK is up and an advert is loaded, silences input and sound while the advert plays, and on
+/// a reward restarts the interstitial countdown and calls the offer's completion handler; when
+/// no advert can be shown it plays the not-ready pop-up instead.
+/// </summary>
 public sealed class RewardedManager : Behaviour
 {
     /// <summary>The placements; each value's name is the placement text sent with the advert.</summary>
@@ -21,7 +31,25 @@ public sealed class RewardedManager : Behaviour
         moreKeysRw = 9,
     }
 
+    private const string PopUpId = "adnotready";
+    private const float PopUpStep = 0.4f;
+
+    /// <summary>The placement texts, by value; each is the value's own name.</summary>
+    private static readonly string[] Placements = Enum.GetNames<Buttons>();
+
     private static readonly HostLocal<RewardedManager?> Live = new(static () => null);
+
+    /// <summary>The placement of the last request that reached the readiness test; a result goes to it.</summary>
+    public Buttons currentButton;
+
+    /// <summary>The ad SDK has reported that it is up; never reset.</summary>
+    public bool isSdkInit;
+
+    /// <summary>The not-ready pop-up; hidden at rest.</summary>
+    public GameObject adNotReady = null!;
+
+    /// <summary>When the last advert started, local time; only logged.</summary>
+    public DateTime timeBeforeRW;
 
     /// <summary>The live instance; none until the boot scene has created it.</summary>
     public static RewardedManager? Instance
@@ -30,7 +58,126 @@ public sealed class RewardedManager : Behaviour
         private set => Live.Value = value;
     }
 
+    protected override void Awake()
+    {
+        if (IsAlive(Instance))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        AdvertisementManager.Instance!.RewardedadResultCallback += RewardedAdResultCallback;
+    }
+
+    protected override void Update()
+    {
+        if (DevShortcuts.enabled && Input.GetKeyDown(KeyCode.Space))
+        {
+            AdNotReady();
+        }
+    }
+
+    /// <summary>Asks for a rewarded advert under <paramref name="button"/>; the outcome comes later through the result, or at once as the pop-up.</summary>
     public void ShowRewardedAd(Buttons button)
     {
+        EX_UIManager.Instance.ESOFF();
+        if (!isSdkInit)
+        {
+            Time.timeScale = 1f;
+            EX_UIManager.Instance.ESON();
+            AdNotReady();
+            Log.Info("RW info: SDK not init");
+            return;
+        }
+        currentButton = button;
+        AdvertisementManager ads = AdvertisementManager.Instance!;
+        if (!ads.isRewardedAdReady())
+        {
+            Time.timeScale = 1f;
+            EX_UIManager.Instance.ESON();
+            AudioManager.Instance.UnMuteAll();
+            AdNotReady();
+            return;
+        }
+        AudioManager.Instance.MuteAll();
+        Log.Info("RW info: RW started watching");
+        timeBeforeRW = OutsideServices.localClock();
+        Log.Info("RW info: Time before rw is " + timeBeforeRW.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture));
+        ads.ShowRewardedAd(Placements[(int)currentButton]);
+    }
+
+    /// <summary>The wrapper's result: input and sound back, and on a success the offer's completion handler.</summary>
+    public void RewardedAdResultCallback(AdvertisementManager.RewardedResult result)
+    {
+        EX_UIManager ui = EX_UIManager.Instance;
+        ui.ESON();
+        AudioManager.Instance.UnMuteAll();
+        if (result != AdvertisementManager.RewardedResult.Success)
+        {
+            Log.Info("RW info: RW failed/skipped");
+            AudioManager.Instance.UnMuteAll();
+            return;
+        }
+        Log.Info("RW info: RW success");
+        InterstitialManager.Instance?.intervalReset();
+        Complete(ui, currentButton);
+    }
+
+    /// <summary>Pops the not-ready notice in, holds it and hides it, on real time so it plays while the game is paused.</summary>
+    public void AdNotReady()
+    {
+        Tweens.Kill(PopUpId);
+        if (!IsAlive(adNotReady))
+        {
+            return;
+        }
+        adNotReady.SetActive(true);
+        Transform popUp = adNotReady.transform;
+        popUp.localScale = Vector3.Zero;
+        popUp.DOScale(Vector3.One, PopUpStep).SetId(PopUpId).SetUpdate(UpdateType.Unscaled).OnComplete(() =>
+            popUp.DOScale(Vector3.One, PopUpStep).SetId(PopUpId).SetUpdate(UpdateType.Unscaled).OnComplete(() =>
+                adNotReady.SetActive(false)));
+    }
+
+    public void OnSDKInitialized()
+    {
+    }
+
+    private static void Complete(EX_UIManager ui, Buttons button)
+    {
+        switch (button)
+        {
+            case Buttons.incIncomeRw:
+                ui.LevelEndIncomeRwComplete();
+                break;
+            case Buttons.incTurboRw:
+                ui.LevelEndTurboRwComplete();
+                break;
+            case Buttons.bossClaimRw:
+                ui.BossClaimRwComplete();
+                break;
+            case Buttons.turboRw:
+                ui.TurboRwComplete();
+                break;
+            case Buttons.multiClaimRw:
+                ui.MultiClaimRwComplete();
+                break;
+            case Buttons.carUnlockRw:
+                ui.CarUnlockRwComplete();
+                break;
+            case Buttons.colorApplyRw:
+                ui.ColorApplyRwComplete();
+                break;
+            case Buttons.incSpeedRw:
+                ui.SpeedIncRwComplete();
+                break;
+            case Buttons.incAccelRw:
+                ui.AccIncRwComplete();
+                break;
+            case Buttons.moreKeysRw:
+                ui.MoreKeysRwComplete();
+                break;
+        }
     }
 }
