@@ -17,6 +17,9 @@ public static class ContentSceneList
         ["road-night"] = RoadShowcaseScene.BuildNight,
         ["ui"] = UiShowcaseScene.Build,
         ["portraits"] = PortraitsShowcaseScene.Build,
+        ["ad-interstitial"] = AdvertShowcaseScene.BuildInterstitial,
+        ["ad-rewarded"] = AdvertShowcaseScene.BuildRewarded,
+        ["ad-test"] = AdvertShowcaseScene.BuildTestScreen,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);
