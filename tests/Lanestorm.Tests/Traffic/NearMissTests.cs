@@ -1,0 +1,180 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.UI;
+using Lanestorm.Traffic;
+using static Lanestorm.Tests.Traffic.TrafficLevel;
+
+namespace Lanestorm.Tests.Traffic;
+
+public class NearMissTests
+{
+    [Theory]
+    [InlineData(1000f, "+$5")]
+    [InlineData(1250f, "+$6.25")]
+    [InlineData(500f, "+$2.5")]
+    public void PassingACarCloseAtSpeedCountsKicksTheCarOnAndPopsUpItsMoney(float carPrice, string shown)
+    {
+        using var level = Start();
+        ClearTraffic();
+        race.carController.currentCar.carPrice = carPrice;
+        Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
+        TrafficCars car = PlaceBeside(8f);
+
+        float kick = StepUntilNearMiss(level, rb);
+
+        Assert.Equal(1, race.nearMissCount);
+        Assert.Same(car.gameObject, Counter.lastCar);
+        Assert.InRange(kick, 1.9f, 2.01f);
+        GameObject popUp = Assert.Single(PopUps());
+        Assert.Equal(shown, popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void AtLessThanHalfTopSpeedAPassIsNeitherCountedNorRemembered()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Drive(level, playerTopSpeed * 0.4f);
+        TrafficCars car = PlaceBeside(4f);
+
+        level.host.RunFor(0.5f);
+        Assert.Equal(0, race.nearMissCount);
+        Assert.Null(Counter.lastCar);
+        Assert.Empty(PopUps());
+
+        Drive(level, playerTopSpeed * 0.8f);
+        Again(car, 8f);
+        Assert.True(level.host.RunUntil(() => race.nearMissCount == 1, 1f));
+    }
+
+    [Fact]
+    public void TheSameCarNeverCountsTwiceInARowButComesBackAfterAnother()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Drive(level, playerTopSpeed * 0.8f);
+        TrafficCars a = PlaceBeside(8f);
+        level.host.RunFor(0.3f);
+        Assert.Equal(1, race.nearMissCount);
+
+        Again(a, 8f);
+        level.host.RunFor(0.3f);
+        Assert.Equal(1, race.nearMissCount);
+
+        TrafficCars b = PlaceBeside(8f);
+        level.host.RunFor(0.3f);
+        Again(a, 8f);
+        level.host.RunFor(0.3f);
+
+        Assert.Equal(3, race.nearMissCount);
+        Assert.Same(a.gameObject, Counter.lastCar);
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void ACrashedCarNeverCounts()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Drive(level, playerTopSpeed * 0.8f);
+        TrafficCars car = PlaceBeside(8f);
+        level.host.Step();
+        car.isCrashed = true;
+        car.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 8f);
+
+        level.host.RunFor(0.4f);
+        Assert.True(car.gameObject.activeSelf);
+
+        Assert.Equal(0, race.nearMissCount);
+    }
+
+    [Fact]
+    public void ThePopUpRisesOverTheSpotWhereTheCarsPassedFadesAndGoes()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Camera view = Camera.main!;
+        view.transform.SetPositionAndRotation(new Vector3(0f, 4f, -6f), Rotation.Euler(10f, 0f, 0f));
+        Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
+        TrafficCars car = PlaceBeside(8f);
+        StepUntilNearMiss(level, rb);
+        GameObject popUp = Assert.Single(PopUps());
+        Text amount = popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+        Text label = popUp.GetComponent<Text>()!;
+        RectTransform rect = popUp.GetComponent<RectTransform>()!;
+        Vector2 start = rect.anchoredPosition;
+        Vector3 passed = (car.transform.position + Counter.transform.position) * 0.5f;
+        Vector3 viewport = view.WorldToViewportPoint(passed);
+        Vector2 canvas = Counter.canvas.rect.size;
+        Assert.InRange(viewport.X, 0.5f, 1f);
+        Assert.Equal((viewport.X - 0.5f) * canvas.X, start.X, 0);
+        // 50 above the spot, and already a frame into its rise.
+        Assert.InRange(start.Y - ((viewport.Y - 0.5f) * canvas.Y) - 50f, 0f, 4f);
+
+        level.host.RunFor(0.4f);
+        Assert.Equal(1f, amount.color.a);
+        Assert.Equal(1f, label.color.a);
+        level.host.RunFor(0.6f);
+        Assert.InRange(label.color.a, 0.05f, 0.6f);
+        Assert.InRange(rect.anchoredPosition.Y - start.Y, 50f, 100f);
+
+        level.host.RunFor(0.7f);
+        Assert.False(Object.IsAlive(popUp));
+    }
+
+    private static CloseCounter Counter => Object.FindObjectOfType<CloseCounter>()!;
+
+    private static List<GameObject> PopUps()
+    {
+        var found = new List<GameObject>();
+        Transform canvas = Counter.canvas.transform;
+        for (int i = 0; i < canvas.childCount; i++)
+        {
+            found.Add(canvas.GetChild(i).gameObject);
+        }
+        return found.Where(Object.IsAlive).ToList();
+    }
+
+    /// <summary>Steps until the next near miss; the player's forward speed gained in that step.</summary>
+    private static float StepUntilNearMiss(TrafficLevel level, Rigidbody rb)
+    {
+        int count = race.nearMissCount;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            float before = rb.velocity.Z;
+            level.host.Step();
+            if (race.nearMissCount > count)
+            {
+                return rb.velocity.Z - before;
+            }
+        }
+        Assert.Fail("no near miss");
+        return 0f;
+    }
+
+    /// <summary>Lets the player's car roll along the middle lane at a speed.</summary>
+    private static Rigidbody Drive(TrafficLevel level, float speed)
+    {
+        Rigidbody rb = race.player.GetComponent<Rigidbody>()!;
+        rb.isKinematic = false;
+        rb.velocity = new Vector3(0f, 0f, speed);
+        level.host.Step();
+        return rb;
+    }
+
+    /// <summary>A standing car in the next lane a little ahead, which the player's car is about to pass.</summary>
+    private static TrafficCars PlaceBeside(float ahead) => PlaceCar(Beside(ahead));
+
+    private static void Again(TrafficCars car, float ahead)
+    {
+        car.transform.position = Beside(ahead);
+        car.GetComponent<Rigidbody>()!.position = Beside(ahead);
+    }
+
+    private static Vector3 Beside(float ahead)
+    {
+        Bounds volume = Counter.GetComponent<Collider>()!.bounds;
+        return new Vector3(volume.max.X - 0.3f, 0f, player.position.Z + ahead + (volume.size.Z * 0.5f));
+    }
+}
