@@ -340,6 +340,7 @@ public sealed class Rigidbody : Component
         {
             DriveKinematic(b, t, moved, dt);
             velocityBeforeStep = b.Velocity;
+            syncedVersion = t.version;
         }
         else
         {
@@ -361,19 +362,20 @@ public sealed class Rigidbody : Component
         Transform t = transform;
         if (_isKinematic)
         {
+            // Only its own write is in sync: a body above it that wrote its pose earlier in this
+            // pass has moved this transform too, which the next step must follow.
             if (_writeTarget)
             {
                 // MovePosition/MoveRotation: the transform goes where the body was sent.
                 t.SetPositionAndRotation(_targetPosition, _targetRotation);
                 _writeTarget = false;
+                syncedVersion = t.version;
             }
+            return;
         }
-        else
-        {
-            JBody b = body!;
-            Quaternion r = b.Orientation;
-            t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, r), r);
-        }
+        JBody b = body!;
+        Quaternion r = b.Orientation;
+        t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, r), r);
         syncedVersion = t.version;
     }
 

@@ -164,6 +164,29 @@ public class RigidbodyTests
         Assert.InRange(pushed.position.Y, 0.4f, 0.6f);
     }
 
+    [Fact]
+    public void AKinematicBodyUnderAMovingDynamicBodyGoesWithIt()
+    {
+        Rigidbody car = null!;
+        Rigidbody sensor = null!;
+        CallbackLog log = null!;
+        using var host = Host(() =>
+        {
+            car = Body(Box("car", Vector3.Zero));
+            GameObject volume = Box("sensor", Vector3.Zero, new Vector3(3f, 1f, 3f), trigger: true);
+            volume.transform.SetParent(car.transform, true);
+            sensor = Body(volume, kinematic: true);
+            log = Log(volume);
+            Box("post", new Vector3(0f, 0f, 10f));
+        });
+        car.velocity = new Vector3(0f, 0f, 20f);
+
+        Steps(host, 25);
+
+        Assert.Equal(car.position.Z, sensor.position.Z, 0);
+        Assert.Equal(1, log.Count("Enter:post"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
