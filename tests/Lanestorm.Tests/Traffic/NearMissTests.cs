@@ -156,6 +156,10 @@ public class NearMissTests
     /// <summary>Lets the player's car roll along the middle lane at a speed.</summary>
     private static Rigidbody Drive(TrafficLevel level, float speed)
     {
+        if (player.rotation != Quaternion.Identity)
+        {
+            MovePlayerTo(player.position with { X = 0f });
+        }
         Rigidbody rb = race.player.GetComponent<Rigidbody>()!;
         rb.isKinematic = false;
         rb.velocity = new Vector3(0f, 0f, speed);

@@ -49,13 +49,14 @@ public sealed class TrafficLevel : IDisposable
 
     public static float playerTopSpeed => race.carController.currentCar.maxSpeed;
 
-    /// <summary>Puts the player's car at a place on the road at once.</summary>
+    /// <summary>Puts the player's car at a place on the road at once, facing down the road.</summary>
     public static void MovePlayerTo(Vector3 position)
     {
-        player.position = position;
+        player.SetPositionAndRotation(position, Quaternion.Identity);
         if (race.player.GetComponent<Rigidbody>() is { } rb)
         {
             rb.position = position;
+            rb.rotation = Quaternion.Identity;
         }
     }
 

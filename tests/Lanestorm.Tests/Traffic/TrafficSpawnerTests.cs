@@ -165,6 +165,8 @@ public class TrafficSpawnerTests
         HashSet<GameObject> all = [.. traffic.activeCars, .. traffic.objectPool];
 
         Drive(level, 3000f, step: 4f);
+        // A car that slides into the slot of one just removed is looked at on a later frame.
+        level.host.RunFor(0.2f);
 
         Assert.Empty(traffic.activeCars.Intersect(traffic.objectPool));
         Assert.True(all.SetEquals(traffic.activeCars.Concat(traffic.objectPool)));
