@@ -4,6 +4,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Traffic;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Tests.Core;
 
@@ -78,6 +79,97 @@ public class RaceManagerTests
 
         Assert.Equal(0f, whileAway);
         Assert.Equal(scaleAfter, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheRaceClockRunsOnlyAfterTheStartAndOnlyInScaledPhysicsTime()
+    {
+        using EngineHost host = GameHost.Create(frameTime: 0.02f);
+        host.LoadScene(Scenes.GameScene.BuildIndex);
+        EX_GameManager race = EX_GameManager.Instance;
+
+        host.RunFor(1f);
+        float beforeStart = race.timer;
+        race.isStart = true;
+        host.RunFor(1f);
+        float started = race.timer;
+        Time.timeScale = 0f;
+        host.RunFor(1f);
+
+        Assert.Equal(0f, beforeStart);
+        Assert.Equal(1f, started, 1e-3f);
+        Assert.Equal(started, race.timer);
+    }
+
+    [Theory]
+    [InlineData(0f, 500f)]
+    [InlineData(80f, 500f)]
+    [InlineData(100f, 500f)]
+    [InlineData(150f, 750f)]
+    public void UntilTheRaceTimeIsUpTheFinishLineRunsFarAheadOfThePlayer(float speed, float lead)
+    {
+        using EngineHost host = GameHost.Create(frameTime: 0.02f);
+        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.Step();
+        EX_GameManager race = EX_GameManager.Instance;
+        Transform finish = race.finishLine.transform;
+        Vector3 side = finish.position;
+        // The car parked: its own step would sample its speed from its body.
+        race.carController.enabled = false;
+        race.carController.speed = speed;
+        race.player.transform.position = new Vector3(3f, 0f, 1234f);
+
+        host.Step();
+
+        Assert.Equal(new Vector3(side.X, side.Y, 1234f + lead), finish.position);
+        Assert.False(race.finishLine.activeSelf);
+    }
+
+    [Fact]
+    public void WhenTheRaceTimeIsUpTheFinishLineShowsAndStaysWhereItWas()
+    {
+        using EngineHost host = GameHost.Create(frameTime: 0.02f);
+        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.Step();
+        EX_GameManager race = EX_GameManager.Instance;
+        race.carController.enabled = false;
+        race.levelTimer = 1f;
+        race.isStart = true;
+
+        host.RunFor(0.9f);
+        bool shownEarly = race.finishLine.activeSelf;
+        host.RunFor(0.2f);
+        float releasedAt = race.finishLine.transform.position.Z;
+        race.player.transform.position += new Vector3(0f, 0f, 300f);
+        host.RunFor(1f);
+
+        Assert.False(shownEarly);
+        Assert.True(race.finishLine.activeSelf);
+        Assert.Equal(releasedAt, race.finishLine.transform.position.Z);
+        Assert.True(releasedAt >= 500f);
+    }
+
+    [Fact]
+    public void OwnershipUpgradesAndTheSelectedCarAreReadWhenTheSceneIsCreated()
+    {
+        using EngineHost host = GameHost.StartGame(_ =>
+        {
+            PlayerPrefs.SetInt("car3", 1);
+            PlayerPrefs.SetInt("bossCar2", 1);
+            PlayerPrefs.SetInt("car1speed", 4);
+            PlayerPrefs.SetInt("car1acceleration", 2);
+            PlayerPrefs.SetFloat("currentCar", 1f);
+        });
+        EX_GameManager race = EX_GameManager.Instance;
+        CarConfig Home(int i) => race.homeCarsList[i].GetComponentInChildren<CarConfig>(true)!;
+
+        Assert.Equal(1, PlayerPrefs.GetInt("car0", 0));
+        Assert.Equal([0, 3], Enumerable.Range(0, race.homeCarsList.Count).Where(i => Home(i).isHave));
+        Assert.Equal([2], Enumerable.Range(0, race.bossCarsList.Count)
+            .Where(k => race.bossCarsList[k].GetComponentInChildren<CarConfig>(true)!.isHave));
+        Assert.Equal((4, 2), (Home(1).speedButtonValue, Home(1).accelerationButtonValue));
+        Assert.Equal((0, 0), (Home(3).speedButtonValue, Home(3).accelerationButtonValue));
+        Assert.Equal([1], Enumerable.Range(0, race.cars.Count).Where(i => race.cars[i].activeSelf));
     }
 
     private static void End(EX_GameManager race, Ending ending)
