@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -72,5 +73,24 @@ public class HomeScreenTests
         using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetInt("banner", banner));
 
         Assert.Equal(shown, EX_UIManager.Instance.bannerPanel.activeSelf);
+    }
+
+    // Level number 3 is the first boss level of the built-in order.
+    [Fact]
+    public void ABossLevelOpensOnTheBossIntroAndContinueLeadsToTheGarage()
+    {
+        using EngineHost host = GameHost.StartGame(_ =>
+        {
+            PlayerPrefs.SetInt("firstGame", 1);
+            PlayerPrefs.SetInt("level", 3);
+        });
+        EX_UIManager ui = EX_UIManager.Instance;
+        Assert.True(EX_GameManager.Instance.bossLevel);
+        Assert.Equal((false, true, true), (ui.garageUi.activeSelf, ui.bossUiText.activeSelf, ui.bossLevelUi.activeSelf));
+
+        UiTaps.Tap(host, ui.bossLevelUi.transform.Find("Continue")!.gameObject);
+
+        Assert.Equal((true, true, false), (ui.garageUi.activeSelf, ui.bossUiText.activeSelf, ui.bossLevelUi.activeSelf));
+        Assert.False(EX_GameManager.Instance.bossPlatform.activeSelf);
     }
 }
