@@ -26,6 +26,13 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed. Returning null.");
                 return null!;
             }
+            // Once found, the instance is handed out without the lock; only the lookup and the
+            // creation are serialised.
+            T? cached = m_Instance;
+            if (IsAlive(cached))
+            {
+                return cached!;
+            }
             lock (m_Lock)
             {
                 if (!IsAlive(m_Instance))
