@@ -25,9 +25,9 @@ public sealed class ContentFigures : IQuickFigures
         double tileMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         start = Stopwatch.GetTimestamp();
         var cars = new GameObject("Cars");
-        foreach (CarSpec spec in CarCatalog.home.Concat(CarCatalog.boss))
+        foreach (CarDesign design in CarCatalog.home.Concat(CarCatalog.boss))
         {
-            CarModelBuilder.Build(spec, cars.transform);
+            CarModelBuilder.Build(design, cars.transform);
         }
         double carsMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         start = Stopwatch.GetTimestamp();
@@ -53,9 +53,9 @@ public sealed class ContentFigures : IQuickFigures
         yield return new Figure("content_car_triangles_max", CarCatalog.home.Concat(CarCatalog.boss).Max(TrianglesOf), "triangles");
     }
 
-    private static int TrianglesOf(CarSpec spec)
+    private static int TrianglesOf(CarDesign design)
     {
-        CarModelParts car = CarModelBuilder.Build(spec, new GameObject("Probe").transform);
+        CarModelParts car = CarModelBuilder.Build(design, new GameObject("Probe").transform);
         return car.root.GetComponentsInChildren<MeshRenderer>(true).Sum(r => r.mesh!.triangleCount);
     }
 }

@@ -25,8 +25,8 @@ public class CarModelTests
     public void EveryCarCarriesThePartsTheDrivingModelAndCamerasUse(bool isBoss, int slot)
     {
         using EngineHost host = ContentHost.Start();
-        CarSpec spec = CarCatalog.Get(isBoss, slot);
-        CarModelParts car = CarModelBuilder.Build(spec, new GameObject("Player").transform);
+        CarDesign design = CarCatalog.Get(isBoss, slot);
+        CarModelParts car = CarModelBuilder.Build(design, new GameObject("Player").transform);
 
         Assert.Equal(["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"], car.wheels.Select(w => w.pivot.name));
         Assert.Equal([true, true, false, false], car.wheels.Select(w => w.isFront));
@@ -69,15 +69,15 @@ public class CarModelTests
     public void TheDriverSitsInsideTheCabinBehindTheWheelAndTheBonnetViewLooksOverTheNose(bool isBoss, int slot)
     {
         using EngineHost host = ContentHost.Start();
-        CarSpec spec = CarCatalog.Get(isBoss, slot);
-        CarShape s = spec.shape;
-        CarModelParts car = CarModelBuilder.Build(spec, new GameObject("Player").transform);
+        CarDesign design = CarCatalog.Get(isBoss, slot);
+        CarShape s = design.shape;
+        CarModelParts car = CarModelBuilder.Build(design, new GameObject("Player").transform);
 
         Vector3 eye = car.camDriver.transform.position;
         Vector3 wheel = car.steeringWheel.position;
         Vector3 bonnet = car.fpsCamMarker.transform.position;
         Assert.InRange(eye.Z, s.cabinRear, s.cabinFront);
-        float headroom = spec.Has(CarFeatures.OpenTop) ? 0.3f : 0f; // an open car's driver looks over the windscreen
+        float headroom = design.Has(CarFeatures.OpenTop) ? 0.3f : 0f; // an open car's driver looks over the windscreen
         Assert.InRange(eye.Y, s.beltHeight + 0.2f, s.roofHeight + headroom);
         Assert.InRange(eye.X, -s.width * 0.5f, 0f);
         Assert.True(wheel.Z > eye.Z && wheel.Y < eye.Y && wheel.Z < s.cabinFront);
@@ -88,23 +88,23 @@ public class CarModelTests
     [MemberData(nameof(EveryCar))]
     public void BodyProfilesAreConvexAndRimsFaceOutward(bool isBoss, int slot)
     {
-        CarSpec spec = CarCatalog.Get(isBoss, slot);
-        Vector2[] p = CarGeometry.Profile(spec.shape);
+        CarDesign design = CarCatalog.Get(isBoss, slot);
+        Vector2[] p = CarGeometry.Profile(design.shape);
         float sign = 0f;
         for (int i = 0; i < p.Length; i++)
         {
             Vector2 e0 = p[(i + 1) % p.Length] - p[i], e1 = p[(i + 2) % p.Length] - p[(i + 1) % p.Length];
             float turn = (e0.X * e1.Y) - (e0.Y * e1.X);
-            Assert.True(turn * sign >= 0f, $"{spec.name}: the side profile bends inward at corner {(i + 1) % p.Length}");
+            Assert.True(turn * sign >= 0f, $"{design.name}: the side profile bends inward at corner {(i + 1) % p.Length}");
             sign = sign == 0f ? MathF.Sign(turn) : sign;
         }
 
         foreach (bool left in (bool[])[true, false])
         {
             var b = new MeshBuilder();
-            CarGeometry.Wheel(b, spec, left);
+            CarGeometry.Wheel(b, design, left);
             Mesh wheel = b.ToMesh("wheel");
-            float rimX = wheel.vertices.Where((_, i) => wheel.colors[i] == spec.rim).Average(v => v.X);
+            float rimX = wheel.vertices.Where((_, i) => wheel.colors[i] == design.rim).Average(v => v.X);
             Assert.Equal(left ? -1f : 1f, MathF.Sign(rimX));
         }
     }
@@ -114,7 +114,7 @@ public class CarModelTests
     [InlineData(true)]
     public void StatsRiseWithTheSlotAndEveryGearPullsLessThanTheOneBefore(bool isBoss)
     {
-        IReadOnlyList<CarSpec> garage = isBoss ? CarCatalog.boss : CarCatalog.home;
+        IReadOnlyList<CarDesign> garage = isBoss ? CarCatalog.boss : CarCatalog.home;
 
         Assert.Equal(CarCatalog.SlotCount, garage.Count);
         Assert.InRange(garage[0].stats.maxSpeed, 55f, 65f);
@@ -143,14 +143,14 @@ public class CarModelTests
     public void EveryCarLooksItsOwnAndBossesAreDarkWideAndLitFromBelow()
     {
         Assert.Equal(CarCatalog.SlotCount, CarCatalog.home.Select(c => c.shape).Distinct().Count());
-        foreach (IReadOnlyList<CarSpec> garage in (IReadOnlyList<CarSpec>[])[CarCatalog.home, CarCatalog.boss])
+        foreach (IReadOnlyList<CarDesign> garage in (IReadOnlyList<CarDesign>[])[CarCatalog.home, CarCatalog.boss])
         {
             Assert.Equal(CarCatalog.SlotCount, garage.Select(c => c.name).Distinct().Count());
             Assert.Equal(CarCatalog.SlotCount, garage.Select(c => c.paint).Distinct().Count());
         }
         for (int slot = 0; slot < CarCatalog.SlotCount; slot++)
         {
-            CarSpec home = CarCatalog.home[slot], boss = CarCatalog.boss[slot];
+            CarDesign home = CarCatalog.home[slot], boss = CarCatalog.boss[slot];
             Color.RGBToHSV(boss.paint, out _, out _, out float value);
             Assert.True(value < 0.3f, $"{boss.name} is not dark");
             Assert.True(boss.shape.width > home.shape.width);
@@ -185,7 +185,7 @@ public class CarModelTests
         var rival = new GameObject("Rival");
         List<RivalModelParts> models = CarModelBuilder.BuildRivals(rival.transform, boss);
 
-        Assert.Equal((boss ? CarCatalog.boss : CarCatalog.home).Select(c => c.name), models.Select(m => m.spec.name));
+        Assert.Equal((boss ? CarCatalog.boss : CarCatalog.home).Select(c => c.name), models.Select(m => m.design.name));
         Assert.All(models, m => Assert.False(m.root.activeSelf));
         Assert.All(models, m => Assert.Same(rival.transform, m.root.transform.parent));
     }

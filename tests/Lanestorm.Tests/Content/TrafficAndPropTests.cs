@@ -19,13 +19,13 @@ public class TrafficAndPropTests
         List<TrafficModelParts> models = TrafficModelBuilder.BuildAll(template.transform);
         GameObject key = TrafficModelBuilder.BuildKey(template.transform);
 
-        Assert.Equal(Enum.GetValues<TrafficKind>().Order(), models.Select(m => m.spec.kind).Distinct().Order());
+        Assert.Equal(Enum.GetValues<TrafficKind>().Order(), models.Select(m => m.design.kind).Distinct().Order());
         foreach (TrafficModelParts model in models)
         {
             Assert.False(model.lights.activeSelf);
             Assert.NotEmpty(model.lights.GetComponentsInChildren<MeshRenderer>(true));
             float roof = model.center.Y + (model.size.Y * 0.5f);
-            Assert.True(key.transform.localPosition.Y - roof > 0.6f, $"{model.spec.kind}: the key would sit in the roof");
+            Assert.True(key.transform.localPosition.Y - roof > 0.6f, $"{model.design.kind}: the key would sit in the roof");
             foreach (GameObject axle in (GameObject[])[model.frontAxle, model.rearAxle])
             {
                 Bounds wheels = axle.GetComponent<MeshRenderer>()!.mesh!.bounds;
@@ -43,7 +43,7 @@ public class TrafficAndPropTests
     [InlineData(TrafficKind.Sedan, 1)]
     public void TrafficCarsStandTallerThanTheGarageCarsOfTheirKind(TrafficKind kind, int homeSlot)
     {
-        CarSpec traffic = TrafficCatalog.AsCar(TrafficCatalog.models.First(m => m.kind == kind))!;
+        CarDesign traffic = TrafficCatalog.AsCar(TrafficCatalog.models.First(m => m.kind == kind))!;
         CarShape garage = CarCatalog.home[homeSlot].shape;
 
         Assert.True(traffic.shape.roofHeight > garage.roofHeight);

@@ -15,7 +15,7 @@ public static class CarCatalog
     private static readonly float[] HomePrices = [500, 1500, 3500, 7000, 12000, 20000, 32000, 50000, 75000, 110000, 160000];
     private static readonly float[] RewardedAdverts = [0, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7];
 
-    public static CarSpec Get(bool isBoss, int slot) => (isBoss ? boss : home)[slot];
+    public static CarDesign Get(bool isBoss, int slot) => (isBoss ? boss : home)[slot];
 
     public static CarStats Stats(int slot, bool isBoss)
     {
@@ -138,17 +138,17 @@ public static class CarCatalog
     ];
 
     // Declared after the ladders: static fields are set in the order they are written.
-    public static IReadOnlyList<CarSpec> home { get; } = BuildHome();
+    public static IReadOnlyList<CarDesign> home { get; } = BuildHome();
 
-    public static IReadOnlyList<CarSpec> boss { get; } = BuildBoss();
+    public static IReadOnlyList<CarDesign> boss { get; } = BuildBoss();
 
-    private static List<CarSpec> BuildHome()
+    private static List<CarDesign> BuildHome()
     {
-        var cars = new List<CarSpec>(SlotCount);
+        var cars = new List<CarDesign>(SlotCount);
         for (int slot = 0; slot < SlotCount; slot++)
         {
             var (name, kind, shape, features, paint, accent, rim) = HomeLadder[slot];
-            cars.Add(new CarSpec
+            cars.Add(new CarDesign
             {
                 name = name,
                 slot = slot,
@@ -166,9 +166,9 @@ public static class CarCatalog
     }
 
     /// <summary>Each boss car is the home car of its slot made meaner: wider, lower, winged and lit from below.</summary>
-    private static List<CarSpec> BuildBoss()
+    private static List<CarDesign> BuildBoss()
     {
-        var cars = new List<CarSpec>(SlotCount);
+        var cars = new List<CarDesign>(SlotCount);
         for (int slot = 0; slot < SlotCount; slot++)
         {
             var (_, kind, shape, features, _, _, _) = HomeLadder[slot];
@@ -182,7 +182,7 @@ public static class CarCatalog
             CarFeatures extra = CarFeatures.WideArches | CarFeatures.Underglow | CarFeatures.Stripes;
             extra |= features.HasFlag(CarFeatures.OpenTop) ? CarFeatures.LipSpoiler : CarFeatures.Wing;
             CarFeatures drop = CarFeatures.RoofAccent | CarFeatures.SkirtAccent | CarFeatures.RoofRack | CarFeatures.MudFlaps | CarFeatures.HoodAccent;
-            cars.Add(new CarSpec
+            cars.Add(new CarDesign
             {
                 name = name,
                 slot = slot,

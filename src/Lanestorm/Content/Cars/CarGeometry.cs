@@ -51,31 +51,31 @@ public static class CarGeometry
     public static Vector3 Centre(CarShape s) => new(0f, (s.rideHeight + s.beltHeight) * 0.5f, (s.frontZ + s.rearZ) * 0.5f);
 
     /// <summary>The wheel centres, front left, front right, rear left, rear right.</summary>
-    public static Vector3[] WheelCentres(CarSpec spec)
+    public static Vector3[] WheelCentres(CarDesign design)
     {
-        CarShape s = spec.shape;
-        float x = TrackHalf(spec);
+        CarShape s = design.shape;
+        float x = TrackHalf(design);
         float zf = s.wheelbase * 0.5f, zr = -s.wheelbase * 0.5f;
         return [new(-x, s.wheelRadius, zf), new(x, s.wheelRadius, zf), new(-x, s.wheelRadius, zr), new(x, s.wheelRadius, zr)];
     }
 
     /// <summary>x of the wheel centres: the tyres stand a little proud of the body (more under wide arches).</summary>
-    public static float TrackHalf(CarSpec spec)
+    public static float TrackHalf(CarDesign design)
     {
-        CarShape s = spec.shape;
-        float proud = spec.Has(CarFeatures.WideArches) ? 0.11f : 0.025f;
+        CarShape s = design.shape;
+        float proud = design.Has(CarFeatures.WideArches) ? 0.11f : 0.025f;
         return (s.width * 0.5f) + proud - (s.wheelWidth * 0.5f);
     }
 
     // ---- painted body -----------------------------------------------------------------------
 
     /// <summary>The painted body; white unless <paramref name="tint"/> bakes a colour in (traffic, which is never repainted).</summary>
-    public static void Paint(MeshBuilder b, CarSpec spec, Color? tint = null)
+    public static void Paint(MeshBuilder b, CarDesign design, Color? tint = null)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         Color white = tint ?? Color.white;
         b.Extrusion(Profile(s), -s.width * 0.5f, s.width * 0.5f, white, s.bevel);
-        if (!spec.Has(CarFeatures.OpenTop))
+        if (!design.Has(CarFeatures.OpenTop))
         {
             b.Block(CabinCorners(s), white);
         }
@@ -85,13 +85,13 @@ public static class CarGeometry
             float x = (s.width * 0.5f) - s.cabinInset + 0.08f;
             b.Wedge(new Vector3(side * x, s.beltHeight + 0.12f, s.cabinFront - 0.14f), new Vector3(0.17f, 0.12f, 0.13f), white);
         }
-        if (spec.Has(CarFeatures.LipSpoiler))
+        if (design.Has(CarFeatures.LipSpoiler))
         {
             b.Wedge(new Vector3(0f, s.tailHeight + 0.05f, s.rearZ + 0.16f), new Vector3(s.width - (2f * s.bevel) - 0.2f, 0.1f, 0.3f), white);
         }
-        if (spec.Has(CarFeatures.WideArches))
+        if (design.Has(CarFeatures.WideArches))
         {
-            foreach (Vector3 w in WheelCentres(spec))
+            foreach (Vector3 w in WheelCentres(design))
             {
                 Flare(b, s, w, white);
             }
@@ -133,38 +133,38 @@ public static class CarGeometry
 
     // ---- trim: glass, plastics, second tone --------------------------------------------------
 
-    public static void Trim(MeshBuilder b, CarSpec spec)
+    public static void Trim(MeshBuilder b, CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         Vector2[] p = Profile(s);
         Vector3 centre = Centre(s);
-        if (spec.Has(CarFeatures.OpenTop))
+        if (design.Has(CarFeatures.OpenTop))
         {
-            OpenCockpit(b, spec, p, centre);
+            OpenCockpit(b, design, p, centre);
         }
         else
         {
-            Glass(b, spec);
+            Glass(b, design);
         }
-        Arches(b, spec);
+        Arches(b, design);
         float edge = (s.width * 0.5f) - s.bevel - 0.02f;
         SegmentDecal(b, p[NoseBottom], p[NoseTop], 0.1f, 0.5f, -edge + 0.42f, edge - 0.42f, Palette.plastic, centre);
         SegmentDecal(b, p[TailTop], p[TailBottom], 0.55f, 0.82f, -0.26f, 0.26f, Palette.chrome, centre);
         b.Box(new Vector3(0f, s.rideHeight + 0.05f, s.frontZ - 0.14f), new Vector3(s.width - 0.22f, 0.1f, 0.34f), Palette.plastic);
         b.Box(new Vector3(0f, s.rideHeight + 0.07f, s.rearZ + 0.12f), new Vector3(s.width - 0.26f, 0.14f, 0.3f), Palette.plastic);
-        Accents(b, spec, p, centre, edge);
-        AddOns(b, spec, p, centre);
-        Exhausts(b, spec);
-        if (!spec.Has(CarFeatures.OpenTop))
+        Accents(b, design, p, centre, edge);
+        AddOns(b, design, p, centre);
+        Exhausts(b, design);
+        if (!design.Has(CarFeatures.OpenTop))
         {
             float bw = (s.width * 0.5f) - s.cabinInset;
             b.Box(new Vector3(0f, s.beltHeight - 0.02f, s.cabinFront - 0.28f), new Vector3((2f * bw) - 0.12f, 0.16f, 0.3f), Palette.interior);
         }
     }
 
-    private static void Glass(MeshBuilder b, CarSpec spec)
+    private static void Glass(MeshBuilder b, CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         Vector3[] c = CabinCorners(s);
         Vector3 inside = (c[0] + c[7]) * 0.5f;
         float y0 = c[0].Y, h = s.roofHeight - y0;
@@ -184,9 +184,9 @@ public static class CarGeometry
         }
     }
 
-    private static void OpenCockpit(MeshBuilder b, CarSpec spec, Vector2[] p, Vector3 centre)
+    private static void OpenCockpit(MeshBuilder b, CarDesign design, Vector2[] p, Vector3 centre)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float half = (s.width * 0.5f) - 0.28f;
         float zFront = s.cabinFront - 0.1f, zRear = s.cabinRear;
         Vector3 Deck(float x, float z) => new(x, TopY(s, z) + 0.01f, z);
@@ -206,19 +206,19 @@ public static class CarGeometry
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * 0.38f;
-            b.Box(new Vector3(x, seatY + 0.08f, seatZ), new Vector3(0.44f, 0.16f, 0.46f), spec.accent);
-            b.Box(new Vector3(x, seatY + 0.3f, seatZ - 0.24f), new Vector3(0.42f, 0.4f, 0.1f), spec.accent);
+            b.Box(new Vector3(x, seatY + 0.08f, seatZ), new Vector3(0.44f, 0.16f, 0.46f), design.accent);
+            b.Box(new Vector3(x, seatY + 0.3f, seatZ - 0.24f), new Vector3(0.42f, 0.4f, 0.1f), design.accent);
             b.Box(new Vector3(x, seatY + 0.56f, seatZ - 0.26f), new Vector3(0.24f, 0.12f, 0.08f), Palette.interior);
         }
         b.Box(new Vector3(0f, yb + 0.02f, s.cabinFront - 0.2f), new Vector3(2f * half, 0.14f, 0.24f), Palette.interior);
     }
 
-    private static void Arches(MeshBuilder b, CarSpec spec)
+    private static void Arches(MeshBuilder b, CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float r = s.wheelRadius + 0.07f, floor = s.rideHeight + s.bevel + 0.01f;
         Span<Vector3> ring = stackalloc Vector3[8];
-        foreach (Vector3 w in WheelCentres(spec))
+        foreach (Vector3 w in WheelCentres(design))
         {
             float x = MathF.Sign(w.X) * ((s.width * 0.5f) + 0.004f);
             for (int k = 0; k < 8; k++)
@@ -230,24 +230,24 @@ public static class CarGeometry
         }
     }
 
-    private static void Accents(MeshBuilder b, CarSpec spec, Vector2[] p, Vector3 centre, float edge)
+    private static void Accents(MeshBuilder b, CarDesign design, Vector2[] p, Vector3 centre, float edge)
     {
-        CarShape s = spec.shape;
-        Color a = spec.accent;
-        if (spec.Has(CarFeatures.HoodAccent))
+        CarShape s = design.shape;
+        Color a = design.accent;
+        if (design.Has(CarFeatures.HoodAccent))
         {
             SegmentDecal(b, p[NoseTop], p[Cowl], 0.04f, 0.97f, -edge, edge, a, centre);
         }
-        if (spec.Has(CarFeatures.RoofAccent) && !spec.Has(CarFeatures.OpenTop))
+        if (design.Has(CarFeatures.RoofAccent) && !design.Has(CarFeatures.OpenTop))
         {
             Vector3[] c = CabinCorners(s);
             FaceDecal(b, c[2], c[3], c[6], c[7], 0.04f, 0.96f, 0.05f, 0.95f, a, (c[0] + c[7]) * 0.5f);
         }
-        if (spec.Has(CarFeatures.Stripes))
+        if (design.Has(CarFeatures.Stripes))
         {
-            Stripes(b, spec, p, centre);
+            Stripes(b, design, p, centre);
         }
-        if (spec.Has(CarFeatures.SkirtAccent))
+        if (design.Has(CarFeatures.SkirtAccent))
         {
             float length = s.wheelbase - (2f * s.wheelRadius) - 0.3f;
             for (int side = -1; side <= 1; side += 2)
@@ -257,10 +257,10 @@ public static class CarGeometry
         }
     }
 
-    private static void Stripes(MeshBuilder b, CarSpec spec, Vector2[] p, Vector3 centre)
+    private static void Stripes(MeshBuilder b, CarDesign design, Vector2[] p, Vector3 centre)
     {
-        CarShape s = spec.shape;
-        Color a = spec.accent;
+        CarShape s = design.shape;
+        Color a = design.accent;
         float deckStart = (p[Cowl].X - s.cabinRear) / MathF.Max(p[Cowl].X - p[DeckEnd].X, 1e-3f);
         for (int side = -1; side <= 1; side += 2)
         {
@@ -270,7 +270,7 @@ public static class CarGeometry
             SegmentDecal(b, p[NoseTop], p[Cowl], 0f, 1f, lo, hi, a, centre);
             SegmentDecal(b, p[Cowl], p[DeckEnd], Math.Clamp(deckStart, 0f, 1f), 1f, lo, hi, a, centre);
             SegmentDecal(b, p[DeckEnd], p[TailTop], 0f, 1f, lo, hi, a, centre);
-            if (!spec.Has(CarFeatures.OpenTop))
+            if (!design.Has(CarFeatures.OpenTop))
             {
                 Vector3[] c = CabinCorners(s);
                 float tw = (s.width * 0.5f) - s.roofInset;
@@ -281,14 +281,14 @@ public static class CarGeometry
         }
     }
 
-    private static void AddOns(MeshBuilder b, CarSpec spec, Vector2[] p, Vector3 centre)
+    private static void AddOns(MeshBuilder b, CarDesign design, Vector2[] p, Vector3 centre)
     {
-        CarShape s = spec.shape;
-        if (spec.Has(CarFeatures.Wing))
+        CarShape s = design.shape;
+        if (design.Has(CarFeatures.Wing))
         {
-            Wing(b, spec);
+            Wing(b, design);
         }
-        if (spec.Has(CarFeatures.HoodScoop))
+        if (design.Has(CarFeatures.HoodScoop))
         {
             Vector2 mid = Vector2.Lerp(p[NoseTop], p[Cowl], 0.55f);
             float pitch = MathF.Atan2(p[Cowl].Y - p[NoseTop].Y, p[NoseTop].X - p[Cowl].X) * Rotation.Rad2Deg;
@@ -296,7 +296,7 @@ public static class CarGeometry
             b.Wedge(new Vector3(0f, 0.06f, 0f), new Vector3(0.6f, 0.16f, 0.7f), Palette.plastic);
             b.Pop();
         }
-        if (spec.Has(CarFeatures.RoofLights) && !spec.Has(CarFeatures.OpenTop))
+        if (design.Has(CarFeatures.RoofLights) && !design.Has(CarFeatures.OpenTop))
         {
             float tw = (s.width * 0.5f) - s.roofInset;
             float z = s.roofFront - 0.12f;
@@ -308,13 +308,13 @@ public static class CarGeometry
                 b.Quad(new Vector3(x - 0.08f, y0, zf), new Vector3(x + 0.08f, y0, zf), new Vector3(x + 0.08f, y1, zf), new Vector3(x - 0.08f, y1, zf), lamp, new Vector3(x, y0, z));
             }
         }
-        if (spec.Has(CarFeatures.TaxiSign))
+        if (design.Has(CarFeatures.TaxiSign))
         {
             float z = (s.roofFront + s.roofRear) * 0.5f;
             b.Box(new Vector3(0f, s.roofHeight + 0.13f, z), new Vector3(0.62f, 0.24f, 0.28f), Color.Hex("#FFF4C2"));
             b.Box(new Vector3(0f, s.roofHeight + 0.13f, z), new Vector3(0.5f, 0.1f, 0.3f), Palette.plastic);
         }
-        if (spec.Has(CarFeatures.RoofRack) && !spec.Has(CarFeatures.OpenTop))
+        if (design.Has(CarFeatures.RoofRack) && !design.Has(CarFeatures.OpenTop))
         {
             float tw = (s.width * 0.5f) - s.roofInset;
             float len = s.roofFront - s.roofRear - 0.1f, z = (s.roofFront + s.roofRear) * 0.5f;
@@ -323,7 +323,7 @@ public static class CarGeometry
                 b.Box(new Vector3(side * (tw - 0.06f), s.roofHeight + 0.05f, z), new Vector3(0.05f, 0.07f, len), Palette.plastic);
             }
         }
-        if (spec.Has(CarFeatures.SideVents))
+        if (design.Has(CarFeatures.SideVents))
         {
             float z0 = s.cabinRear - 0.05f, z1 = s.cabinRear + 0.45f;
             float y0 = s.rideHeight + 0.28f, y1 = MathF.Min(TopY(s, z1), TopY(s, z0)) - 0.2f;
@@ -333,9 +333,9 @@ public static class CarGeometry
                 b.Quad(new Vector3(x, y0, z0), new Vector3(x, y0, z1), new Vector3(x, y1, z1 - 0.15f), new Vector3(x, y1, z0), Palette.archShadow, centre);
             }
         }
-        if (spec.Has(CarFeatures.MudFlaps))
+        if (design.Has(CarFeatures.MudFlaps))
         {
-            foreach (Vector3 w in WheelCentres(spec))
+            foreach (Vector3 w in WheelCentres(design))
             {
                 float x0 = w.X - (s.wheelWidth * 0.5f) - 0.02f, x1 = w.X + (s.wheelWidth * 0.5f) + 0.02f;
                 float zf = w.Z - s.wheelRadius - 0.1f, y0 = s.rideHeight - 0.14f, y1 = s.rideHeight + 0.16f;
@@ -344,19 +344,19 @@ public static class CarGeometry
         }
     }
 
-    private static void Wing(MeshBuilder b, CarSpec spec)
+    private static void Wing(MeshBuilder b, CarDesign design)
     {
-        CarShape s = spec.shape;
-        Color c = spec.isBoss ? spec.accent : Palette.plastic;
+        CarShape s = design.shape;
+        Color c = design.isBoss ? design.accent : Palette.plastic;
         float z = s.rearZ + 0.28f, top = TopY(s, z);
-        float height = spec.isBoss ? 0.36f : 0.26f;
+        float height = design.isBoss ? 0.36f : 0.26f;
         for (int side = -1; side <= 1; side += 2)
         {
             b.Box(new Vector3(side * ((s.width * 0.5f) - 0.38f), top + (height * 0.5f), z), new Vector3(0.06f, height, 0.14f), Palette.plastic);
         }
         b.Push(new Vector3(0f, top + height + 0.02f, z - 0.04f), Rotation.Euler(-8f, 0f, 0f));
         b.Box(Vector3.Zero, new Vector3(s.width - 0.12f, 0.05f, 0.36f), c);
-        if (spec.isBoss)
+        if (design.isBoss)
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -366,24 +366,24 @@ public static class CarGeometry
         b.Pop();
     }
 
-    private static void Exhausts(MeshBuilder b, CarSpec spec)
+    private static void Exhausts(MeshBuilder b, CarDesign design)
     {
-        foreach (Vector3 tip in ExhaustTips(spec))
+        foreach (Vector3 tip in ExhaustTips(design))
         {
             b.Frustum(tip + new Vector3(0f, 0f, 0.14f), tip, 0.055f, 0.055f, 5, Palette.chrome, Palette.archShadow, 90f, openFrom: true);
         }
     }
 
     /// <summary>Where the exhaust pipes end, at the back under the bumper.</summary>
-    public static Vector3[] ExhaustTips(CarSpec spec)
+    public static Vector3[] ExhaustTips(CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float y = s.rideHeight + 0.07f, z = s.rearZ - 0.05f, x = (s.width * 0.5f) - 0.42f;
-        if (spec.Has(CarFeatures.QuadExhaust))
+        if (design.Has(CarFeatures.QuadExhaust))
         {
             return [new(-x, y, z), new(-x + 0.14f, y, z), new(x - 0.14f, y, z), new(x, y, z)];
         }
-        if (spec.Has(CarFeatures.DualExhaust))
+        if (design.Has(CarFeatures.DualExhaust))
         {
             return [new(-x, y, z), new(x, y, z)];
         }
@@ -393,10 +393,10 @@ public static class CarGeometry
     // ---- lights ------------------------------------------------------------------------------
 
     /// <summary>The headlight lenses on the nose; <paramref name="extraLift"/> lays the night glow just over them.</summary>
-    public static void HeadLenses(MeshBuilder b, CarSpec spec, float extraLift = 0f, Color? tint = null)
+    public static void HeadLenses(MeshBuilder b, CarDesign design, float extraLift = 0f, Color? tint = null)
     {
         Color lens = tint ?? Palette.lens;
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         Vector2[] p = Profile(s);
         float edge = (s.width * 0.5f) - s.bevel - 0.04f;
         float inner = edge - MathF.Min(0.42f, s.width * 0.22f);
@@ -408,13 +408,13 @@ public static class CarGeometry
     }
 
     /// <summary>The tail-light lenses; they glow as brake lights. White unless <paramref name="tint"/> colours them in.</summary>
-    public static void TailLenses(MeshBuilder b, CarSpec spec, Color? tint = null, float extraLift = 0f)
+    public static void TailLenses(MeshBuilder b, CarDesign design, Color? tint = null, float extraLift = 0f)
     {
         Color lens = tint ?? Color.white;
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         Vector2[] p = Profile(s);
         float edge = (s.width * 0.5f) - s.bevel - 0.04f;
-        if (spec.Has(CarFeatures.LightBar))
+        if (design.Has(CarFeatures.LightBar))
         {
             SegmentDecal(b, p[TailTop], p[TailBottom], 0.08f, 0.3f, -edge, edge, lens, Centre(s), Lift + extraLift);
             return;
@@ -428,9 +428,9 @@ public static class CarGeometry
     }
 
     /// <summary>Neon under the car: a glow on the road round it and strips along the sills.</summary>
-    public static void Underglow(MeshBuilder b, CarSpec spec)
+    public static void Underglow(MeshBuilder b, CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float x = (s.width * 0.5f) + 0.4f, z0 = s.rearZ + 0.1f, z1 = s.frontZ - 0.1f, y = 0.035f, cut = 0.5f;
         Span<Vector3> pool =
         [
@@ -443,9 +443,9 @@ public static class CarGeometry
     // ---- wheels and interior -----------------------------------------------------------------
 
     /// <summary>One wheel round its own centre, axle along x, its face outward (−x for a left wheel).</summary>
-    public static void Wheel(MeshBuilder b, CarSpec spec, bool left)
+    public static void Wheel(MeshBuilder b, CarDesign design, bool left)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float r = s.wheelRadius, half = s.wheelWidth * 0.5f;
         if (left)
         {
@@ -459,8 +459,8 @@ public static class CarGeometry
             float a = MathF.Tau * (k + 0.5f) / 8f;
             disc[k] = new Vector3(half + 0.008f, r * 0.68f * MathF.Sin(a), r * 0.68f * MathF.Cos(a));
         }
-        b.Polygon(disc, spec.rim, axle);
-        Color hole = Palette.Shade(spec.rim, 0.35f);
+        b.Polygon(disc, design.rim, axle);
+        Color hole = Palette.Shade(design.rim, 0.35f);
         for (int k = 0; k < 4; k++)
         {
             float a0 = (MathF.Tau * k / 4f) + 0.35f, a1 = a0 + 0.85f;
@@ -475,7 +475,7 @@ public static class CarGeometry
             float a = MathF.Tau * k / 5f;
             disc[k] = new Vector3(half + 0.02f, r * 0.16f * MathF.Sin(a), r * 0.16f * MathF.Cos(a));
         }
-        b.Polygon(disc[..5], Palette.Shade(spec.rim, 0.8f), axle);
+        b.Polygon(disc[..5], Palette.Shade(design.rim, 0.8f), axle);
         if (left)
         {
             b.Pop();

@@ -20,12 +20,12 @@ public static class CarModelBuilder
 
     private static readonly string[] WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
 
-    public static CarModelParts Build(CarSpec spec, Transform parent)
+    public static CarModelParts Build(CarDesign design, Transform parent)
     {
-        Shell shell = BuildShell(spec, parent);
-        CarShape s = spec.shape;
+        Shell shell = BuildShell(design, parent);
+        CarShape s = design.shape;
         Vector3 bodyOrigin = new(0f, s.wheelRadius, 0f);
-        Vector3 eye = DriverEye(spec);
+        Vector3 eye = DriverEye(design);
         var cockpit = new GameObject("Cockpit", shell.body.transform);
         Vector3 seat = eye - new Vector3(0f, 0.6f, 0f);
         cockpit.transform.localPosition = seat - bodyOrigin;
@@ -51,7 +51,7 @@ public static class CarModelBuilder
 
         return new CarModelParts
         {
-            spec = spec,
+            design = design,
             root = shell.root,
             body = shell.body,
             bodyRenderer = shell.paintRenderer,
@@ -73,12 +73,12 @@ public static class CarModelBuilder
         };
     }
 
-    public static RivalModelParts BuildRival(CarSpec spec, Transform parent)
+    public static RivalModelParts BuildRival(CarDesign design, Transform parent)
     {
-        Shell shell = BuildShell(spec, parent);
+        Shell shell = BuildShell(design, parent);
         return new RivalModelParts
         {
-            spec = spec,
+            design = design,
             root = shell.root,
             body = shell.body,
             exhaustParent = shell.exhaustParent,
@@ -96,9 +96,9 @@ public static class CarModelBuilder
     public static List<RivalModelParts> BuildRivals(Transform rival, bool boss)
     {
         var models = new List<RivalModelParts>(CarCatalog.SlotCount);
-        foreach (CarSpec spec in boss ? CarCatalog.boss : CarCatalog.home)
+        foreach (CarDesign design in boss ? CarCatalog.boss : CarCatalog.home)
         {
-            RivalModelParts model = BuildRival(spec, rival);
+            RivalModelParts model = BuildRival(design, rival);
             model.root.SetActive(false);
             models.Add(model);
         }
@@ -106,11 +106,11 @@ public static class CarModelBuilder
     }
 
     /// <summary>The driver's eye in car space: the left seat, under the roof (over the windscreen of an open car).</summary>
-    public static Vector3 DriverEye(CarSpec spec)
+    public static Vector3 DriverEye(CarDesign design)
     {
-        CarShape s = spec.shape;
+        CarShape s = design.shape;
         float z = s.roofFront - 0.25f;
-        float y = spec.Has(CarFeatures.OpenTop)
+        float y = design.Has(CarFeatures.OpenTop)
             ? s.roofHeight + 0.08f
             : MathF.Min(MathF.Max(s.roofHeight - 0.28f, s.beltHeight + 0.38f), s.roofHeight - 0.08f);
         return new Vector3(-0.36f, y, z);
@@ -131,25 +131,25 @@ public static class CarModelBuilder
         public MeshRenderer? underglow;
     }
 
-    private static Shell BuildShell(CarSpec spec, Transform parent)
+    private static Shell BuildShell(CarDesign design, Transform parent)
     {
-        CarShape s = spec.shape;
-        string key = "car/" + spec.id;
-        var root = new GameObject(spec.name, parent);
+        CarShape s = design.shape;
+        string key = "car/" + design.id;
+        var root = new GameObject(design.name, parent);
         var body = new GameObject("Body", root.transform);
         Vector3 bodyOrigin = new(0f, s.wheelRadius, 0f);
         body.transform.localPosition = bodyOrigin;
 
-        var paint = new Material("m_body") { color = spec.paint };
-        MeshRenderer paintRenderer = Part(body, "Paint", bodyOrigin, ContentCache.Get(key + "/paint", b => CarGeometry.Paint(b, spec)), paint);
-        MeshRenderer trimRenderer = Part(body, "Trim", bodyOrigin, ContentCache.Get(key + "/trim", b => CarGeometry.Trim(b, spec)), new Material("m_trim"));
-        Part(body, "Lenses", bodyOrigin, ContentCache.Get(key + "/lenses", b => CarGeometry.HeadLenses(b, spec)), new Material("m_reflector") { emissionColor = new Color(0.3f, 0.3f, 0.28f) });
+        var paint = new Material("m_body") { color = design.paint };
+        MeshRenderer paintRenderer = Part(body, "Paint", bodyOrigin, ContentCache.Get(key + "/paint", b => CarGeometry.Paint(b, design)), paint);
+        MeshRenderer trimRenderer = Part(body, "Trim", bodyOrigin, ContentCache.Get(key + "/trim", b => CarGeometry.Trim(b, design)), new Material("m_trim"));
+        Part(body, "Lenses", bodyOrigin, ContentCache.Get(key + "/lenses", b => CarGeometry.HeadLenses(b, design)), new Material("m_reflector") { emissionColor = new Color(0.3f, 0.3f, 0.28f) });
         var brake = new Material("m_brake") { color = Palette.brakeRed, emissionColor = new Color(0.3f, 0.02f, 0.03f) };
-        MeshRenderer brakeRenderer = Part(body, "BrakeLights", bodyOrigin, ContentCache.Get(key + "/tail", b => CarGeometry.TailLenses(b, spec)), brake);
+        MeshRenderer brakeRenderer = Part(body, "BrakeLights", bodyOrigin, ContentCache.Get(key + "/tail", b => CarGeometry.TailLenses(b, design)), brake);
 
         var headlights = new GameObject("Headlights", body.transform);
         var glow = new Material("m_reflector_glow") { emissionColor = Palette.headlightBeam };
-        Part(headlights, "Glow", bodyOrigin, ContentCache.Get(key + "/glow", b => CarGeometry.HeadLenses(b, spec, 0.006f)), glow);
+        Part(headlights, "Glow", bodyOrigin, ContentCache.Get(key + "/glow", b => CarGeometry.HeadLenses(b, design, 0.006f)), glow);
         var beams = new List<Light>();
         for (int side = -1; side <= 1; side += 2)
         {
@@ -167,15 +167,15 @@ public static class CarModelBuilder
         headlights.SetActive(false);
 
         MeshRenderer? underglow = null;
-        if (spec.Has(CarFeatures.Underglow))
+        if (design.Has(CarFeatures.Underglow))
         {
-            var neon = new Material("m_underglow") { color = spec.accent.WithAlpha(0.4f), emissionColor = spec.accent, transparent = true };
-            underglow = Part(body, "Underglow", bodyOrigin, ContentCache.Get(key + "/underglow", b => CarGeometry.Underglow(b, spec)), neon);
+            var neon = new Material("m_underglow") { color = design.accent.WithAlpha(0.4f), emissionColor = design.accent, transparent = true };
+            underglow = Part(body, "Underglow", bodyOrigin, ContentCache.Get(key + "/underglow", b => CarGeometry.Underglow(b, design)), neon);
         }
 
         var exhaustParent = new GameObject("Exhaust", body.transform);
         var exhausts = new List<ParticleSystem>();
-        Vector3[] tips = CarGeometry.ExhaustTips(spec);
+        Vector3[] tips = CarGeometry.ExhaustTips(design);
         for (int i = 0; i < tips.Length; i++)
         {
             var pipe = new GameObject("Pipe " + i, exhaustParent.transform);
@@ -196,20 +196,20 @@ public static class CarModelBuilder
             trimRenderer = trimRenderer,
             brakeRenderer = brakeRenderer,
             paint = paint,
-            wheels = Wheels(spec, root, key),
+            wheels = Wheels(design, root, key),
             exhausts = exhausts,
             beams = beams,
             underglow = underglow,
         };
     }
 
-    private static List<WheelParts> Wheels(CarSpec spec, GameObject root, string key)
+    private static List<WheelParts> Wheels(CarDesign design, GameObject root, string key)
     {
         var group = new GameObject("Wheels", root.transform);
         var material = new Material("m_wheel");
-        Mesh left = ContentCache.Get(key + "/wheel-left", b => CarGeometry.Wheel(b, spec, true));
-        Mesh right = ContentCache.Get(key + "/wheel-right", b => CarGeometry.Wheel(b, spec, false));
-        Vector3[] centres = CarGeometry.WheelCentres(spec);
+        Mesh left = ContentCache.Get(key + "/wheel-left", b => CarGeometry.Wheel(b, design, true));
+        Mesh right = ContentCache.Get(key + "/wheel-right", b => CarGeometry.Wheel(b, design, false));
+        Vector3[] centres = CarGeometry.WheelCentres(design);
         var wheels = new List<WheelParts>(4);
         for (int i = 0; i < 4; i++)
         {

@@ -6,7 +6,7 @@ namespace Lanestorm.Content.Cars;
 /// <summary>What the game needs to find in a player car model, as built by <see cref="CarModelBuilder"/>.</summary>
 public sealed class CarModelParts
 {
-    public required CarSpec spec { get; init; }
+    public required CarDesign design { get; init; }
     public required GameObject root { get; init; }
 
     /// <summary>Rolls when steering and pitches at a gear change; holds every part but the wheels.</summary>

@@ -10,7 +10,7 @@ namespace Lanestorm.Content.Cars;
 /// </summary>
 public sealed class CarPortraitStudio : Behaviour
 {
-    public Queue<(CarSpec spec, Texture2D picture)> queue = new();
+    public Queue<(CarDesign design, Texture2D picture)> queue = new();
 
     private Camera? _camera;
     private GameObject? _car;
@@ -55,12 +55,12 @@ public sealed class CarPortraitStudio : Behaviour
             Destroy(gameObject);
             return;
         }
-        (CarSpec spec, Texture2D picture) = queue.Dequeue();
-        _car = new GameObject("Portrait " + spec.name, transform);
+        (CarDesign design, Texture2D picture) = queue.Dequeue();
+        _car = new GameObject("Portrait " + design.name, transform);
         _car.transform.localRotation = Rotation.Euler(0f, 12f, 0f);
-        CarModelBuilder.Build(spec, _car.transform);
+        CarModelBuilder.Build(design, _car.transform);
         SetLayer(_car.transform, CarPortraits.StudioLayer);
-        Frame(spec.shape);
+        Frame(design.shape);
         _camera!.targetTexture = picture;
         _camera.enabled = true;
     }

@@ -24,17 +24,17 @@ public static class CarPortraits
     private static readonly ConditionalWeakTable<World, State> PerWorld = new();
 
     /// <summary>The picture of a car; if it has not been taken yet, it is queued.</summary>
-    public static Texture2D Picture(CarSpec spec)
+    public static Texture2D Picture(CarDesign design)
     {
         State state = PerWorld.GetValue(World.Current, _ => new State());
-        if (state.pictures.TryGetValue(spec.id, out Texture2D? picture))
+        if (state.pictures.TryGetValue(design.id, out Texture2D? picture))
         {
             return picture;
         }
-        picture = new Texture2D(Width, Height) { name = "Portrait " + spec.name };
+        picture = new Texture2D(Width, Height) { name = "Portrait " + design.name };
         picture.Fill(Color.clear);
-        state.pictures[spec.id] = picture;
-        state.pending.Enqueue((spec, picture));
+        state.pictures[design.id] = picture;
+        state.pending.Enqueue((design, picture));
         if (!Object.IsAlive(state.studio))
         {
             var studio = new GameObject("Portrait Studio");
@@ -49,9 +49,9 @@ public static class CarPortraits
     /// <summary>Queues the pictures of both garages (the start-up call).</summary>
     public static void TakeAll()
     {
-        foreach (CarSpec spec in CarCatalog.home.Concat(CarCatalog.boss))
+        foreach (CarDesign design in CarCatalog.home.Concat(CarCatalog.boss))
         {
-            Picture(spec);
+            Picture(design);
         }
     }
 
@@ -61,7 +61,7 @@ public static class CarPortraits
     private sealed class State
     {
         public readonly Dictionary<string, Texture2D> pictures = new();
-        public readonly Queue<(CarSpec spec, Texture2D picture)> pending = new();
+        public readonly Queue<(CarDesign design, Texture2D picture)> pending = new();
         public CarPortraitStudio? studio;
     }
 }

@@ -6,7 +6,7 @@ namespace Lanestorm.Content.Cars;
 /// <summary>What a rival's car model carries: no cockpit, the paint a rival recolours, its lights.</summary>
 public sealed class RivalModelParts
 {
-    public required CarSpec spec { get; init; }
+    public required CarDesign design { get; init; }
     public required GameObject root { get; init; }
     public required GameObject body { get; init; }
     public required GameObject exhaustParent { get; init; }

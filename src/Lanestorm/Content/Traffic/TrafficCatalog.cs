@@ -35,7 +35,7 @@ public static class TrafficCatalog
         cabinFront = 1.3f, cabinRear = -2.42f, roofFront = 0.55f, roofRear = -2.36f, cabinInset = 0.05f, roofInset = 0.12f, bevel = 0.1f,
     };
 
-    public static IReadOnlyList<TrafficModelSpec> models { get; } =
+    public static IReadOnlyList<TrafficDesign> models { get; } =
     [
         new(TrafficKind.Hatchback, Color.Hex("#8B94A1"), Color.Hex("#2A2C31")),
         new(TrafficKind.Hatchback, Color.Hex("#9E4A45"), Color.Hex("#2A2C31")),
@@ -52,9 +52,9 @@ public static class TrafficCatalog
     ];
 
     /// <summary>The car-like kinds are built as cars: this is the car they are built as.</summary>
-    public static CarSpec? AsCar(TrafficModelSpec spec)
+    public static CarDesign? AsCar(TrafficDesign design)
     {
-        (CarShape? shape, CarFeatures features) = spec.kind switch
+        (CarShape? shape, CarFeatures features) = design.kind switch
         {
             TrafficKind.Hatchback => (HatchbackShape, CarFeatures.None),
             TrafficKind.Sedan => (SedanShape, CarFeatures.None),
@@ -66,16 +66,16 @@ public static class TrafficCatalog
         {
             return null;
         }
-        return new CarSpec
+        return new CarDesign
         {
-            name = spec.kind.ToString(),
+            name = design.kind.ToString(),
             slot = -1,
             isBoss = false,
-            kind = spec.kind.ToString().ToLowerInvariant(),
+            kind = design.kind.ToString().ToLowerInvariant(),
             shape = shape,
             features = features,
-            paint = spec.paint,
-            accent = spec.accent,
+            paint = design.paint,
+            accent = design.accent,
             rim = Color.Hex("#A9AFB8"),
             stats = NoStats,
         };

@@ -17,84 +17,84 @@ public static class TrafficGeometry
     /// <summary>Wheel size, axle positions and half track of a model.</summary>
     public readonly record struct Running(float wheelRadius, float wheelWidth, float frontAxle, float rearAxle, float track);
 
-    public static Running RunningGear(TrafficModelSpec spec)
+    public static Running RunningGear(TrafficDesign design)
     {
-        if (TrafficCatalog.AsCar(spec) is CarSpec car)
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
             CarShape s = car.shape;
             return new Running(s.wheelRadius, s.wheelWidth, s.wheelbase * 0.5f, -s.wheelbase * 0.5f, CarGeometry.TrackHalf(car));
         }
-        return spec.kind == TrafficKind.Bus ? new Running(0.55f, 0.34f, 3.6f, -3.1f, 1.1f) : new Running(0.5f, 0.32f, 2.55f, -2.2f, 1.0f);
+        return design.kind == TrafficKind.Bus ? new Running(0.55f, 0.34f, 3.6f, -3.1f, 1.1f) : new Running(0.5f, 0.32f, 2.55f, -2.2f, 1.0f);
     }
 
     /// <summary>The box the model fills: centre and size.</summary>
-    public static (Vector3 center, Vector3 size) Extent(TrafficModelSpec spec)
+    public static (Vector3 center, Vector3 size) Extent(TrafficDesign design)
     {
-        if (TrafficCatalog.AsCar(spec) is CarSpec car)
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
             CarShape s = car.shape;
             return (new Vector3(0f, s.roofHeight * 0.5f, (s.frontZ + s.rearZ) * 0.5f), new Vector3(s.width, s.roofHeight, s.length));
         }
-        return spec.kind == TrafficKind.Bus
+        return design.kind == TrafficKind.Bus
             ? (new Vector3(0f, 1.75f, 0f), new Vector3(2.5f, 3.5f, 11f))
             : (new Vector3(0f, 1.7f, 0f), new Vector3(2.3f, 3.4f, 7.2f));
     }
 
-    public static void Body(MeshBuilder b, TrafficModelSpec spec)
+    public static void Body(MeshBuilder b, TrafficDesign design)
     {
-        if (TrafficCatalog.AsCar(spec) is CarSpec car)
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
-            CarGeometry.Paint(b, car, spec.paint);
+            CarGeometry.Paint(b, car, design.paint);
             CarGeometry.Trim(b, car);
             CarGeometry.HeadLenses(b, car);
             CarGeometry.TailLenses(b, car, TailDay);
             return;
         }
-        if (spec.kind == TrafficKind.Bus)
+        if (design.kind == TrafficKind.Bus)
         {
-            Bus(b, spec, false);
+            Bus(b, design, false);
         }
         else
         {
-            Truck(b, spec, false);
+            Truck(b, design, false);
         }
     }
 
     /// <summary>What shines at night: headlamps and tail lamps in their own colours.</summary>
-    public static void Glow(MeshBuilder b, TrafficModelSpec spec)
+    public static void Glow(MeshBuilder b, TrafficDesign design)
     {
-        if (TrafficCatalog.AsCar(spec) is CarSpec car)
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
             CarGeometry.HeadLenses(b, car, 0.006f, HeadGlow);
             CarGeometry.TailLenses(b, car, TailGlow, 0.006f);
             return;
         }
-        if (spec.kind == TrafficKind.Bus)
+        if (design.kind == TrafficKind.Bus)
         {
-            Bus(b, spec, true);
+            Bus(b, design, true);
         }
         else
         {
-            Truck(b, spec, true);
+            Truck(b, design, true);
         }
     }
 
     /// <summary>Both wheels of an axle round the axle's middle.</summary>
-    public static void Axle(MeshBuilder b, TrafficModelSpec spec)
+    public static void Axle(MeshBuilder b, TrafficDesign design)
     {
-        Running r = RunningGear(spec);
-        CarSpec wheelSpec = TrafficCatalog.AsCar(spec) ?? TrafficCatalog.AsCar(spec with { kind = TrafficKind.Van })!;
-        wheelSpec = wheelSpec with { shape = wheelSpec.shape with { wheelRadius = r.wheelRadius, wheelWidth = r.wheelWidth } };
+        Running r = RunningGear(design);
+        CarDesign wheelDesign = TrafficCatalog.AsCar(design) ?? TrafficCatalog.AsCar(design with { kind = TrafficKind.Van })!;
+        wheelDesign = wheelDesign with { shape = wheelDesign.shape with { wheelRadius = r.wheelRadius, wheelWidth = r.wheelWidth } };
         for (int side = -1; side <= 1; side += 2)
         {
             b.Push(new Vector3(side * r.track, 0f, 0f));
-            CarGeometry.Wheel(b, wheelSpec, side < 0);
+            CarGeometry.Wheel(b, wheelDesign, side < 0);
             b.Pop();
         }
     }
 
     /// <summary>A cab-over box truck: a painted cab and a pale cargo box with a band of the cab's colour.</summary>
-    private static void Truck(MeshBuilder b, TrafficModelSpec spec, bool glow)
+    private static void Truck(MeshBuilder b, TrafficDesign design, bool glow)
     {
         const float halfWidth = 1.15f, front = 3.6f, rear = -3.6f;
         if (glow)
@@ -105,7 +105,7 @@ public static class TrafficGeometry
             Lamp(b, 0.95f, 0.75f, rear - 0.02f, -1f, TailGlow);
             return;
         }
-        Color paint = spec.paint, box = spec.accent;
+        Color paint = design.paint, box = design.accent;
         b.Box(new Vector3(0f, 0.72f, -0.2f), new Vector3(1.9f, 0.3f, 6.9f), Palette.plastic);
         Span<Vector3> cab = stackalloc Vector3[8];
         for (int k = 0; k < 8; k++)
@@ -141,7 +141,7 @@ public static class TrafficGeometry
     }
 
     /// <summary>A city bus: a long bevelled box with a band of windows, a stripe, a destination sign.</summary>
-    private static void Bus(MeshBuilder b, TrafficModelSpec spec, bool glow)
+    private static void Bus(MeshBuilder b, TrafficDesign design, bool glow)
     {
         const float halfWidth = 1.25f, front = 5.5f, rear = -5.5f;
         if (glow)
@@ -154,14 +154,14 @@ public static class TrafficGeometry
             return;
         }
         Vector3 centre = new(0f, 1.95f, 0f);
-        b.Box(centre, new Vector3(2f * halfWidth, 3.1f, front - rear), spec.paint, 0.18f);
+        b.Box(centre, new Vector3(2f * halfWidth, 3.1f, front - rear), design.paint, 0.18f);
         b.Box(new Vector3(0f, 0.45f, 0f), new Vector3(2.2f, 0.3f, 10.4f), Palette.plastic);
-        b.Box(new Vector3(0f, 3.55f, -1f), new Vector3(1.6f, 0.25f, 3.2f), Palette.Shade(spec.accent, 0.9f));
+        b.Box(new Vector3(0f, 3.55f, -1f), new Vector3(1.6f, 0.25f, 3.2f), Palette.Shade(design.accent, 0.9f));
         float x = halfWidth + 0.012f;
         for (int side = -1; side <= 1; side += 2)
         {
             float sx = side * x;
-            b.Quad(new Vector3(sx, 1.05f, rear + 0.4f), new Vector3(sx, 1.05f, front - 0.3f), new Vector3(sx, 1.35f, front - 0.3f), new Vector3(sx, 1.35f, rear + 0.4f), spec.accent, centre);
+            b.Quad(new Vector3(sx, 1.05f, rear + 0.4f), new Vector3(sx, 1.05f, front - 0.3f), new Vector3(sx, 1.35f, front - 0.3f), new Vector3(sx, 1.35f, rear + 0.4f), design.accent, centre);
             for (int w = 0; w < 5; w++)
             {
                 float z0 = rear + 0.6f + (w * 1.85f), z1 = z0 + 1.6f;

@@ -14,26 +14,26 @@ namespace Lanestorm.Content.Traffic;
 /// </summary>
 public static class TrafficModelBuilder
 {
-    public static TrafficModelParts Build(TrafficModelSpec spec, Transform parent)
+    public static TrafficModelParts Build(TrafficDesign design, Transform parent)
     {
         ContentMaterials materials = ContentMaterials.Current;
-        string key = "traffic/" + spec.id;
-        var root = new GameObject(spec.kind.ToString(), parent);
-        MeshRenderer body = Draw(root, ContentCache.Get(key + "/body", b => TrafficGeometry.Body(b, spec)), materials.vertexColour);
-        TrafficGeometry.Running gear = TrafficGeometry.RunningGear(spec);
-        Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, spec));
+        string key = "traffic/" + design.id;
+        var root = new GameObject(design.kind.ToString(), parent);
+        MeshRenderer body = Draw(root, ContentCache.Get(key + "/body", b => TrafficGeometry.Body(b, design)), materials.vertexColour);
+        TrafficGeometry.Running gear = TrafficGeometry.RunningGear(design);
+        Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, design));
         GameObject front = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), axle);
         GameObject rear = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), axle);
         var lights = new GameObject("Lights", root.transform);
-        Draw(lights, ContentCache.Get(key + "/glow", b => TrafficGeometry.Glow(b, spec)), materials.lamps);
+        Draw(lights, ContentCache.Get(key + "/glow", b => TrafficGeometry.Glow(b, design)), materials.lamps);
         lights.SetActive(false);
-        (Vector3 center, Vector3 size) = TrafficGeometry.Extent(spec);
-        return new TrafficModelParts(spec, root, body, front, rear, lights, center, size);
+        (Vector3 center, Vector3 size) = TrafficGeometry.Extent(design);
+        return new TrafficModelParts(design, root, body, front, rear, lights, center, size);
     }
 
     /// <summary>Every model of the catalogue under one parent, in catalogue order.</summary>
     public static List<TrafficModelParts> BuildAll(Transform parent) =>
-        TrafficCatalog.models.Select(spec => Build(spec, parent)).ToList();
+        TrafficCatalog.models.Select(design => Build(design, parent)).ToList();
 
     /// <summary>The key a traffic car carries, floating over the tallest roof.</summary>
     public static GameObject BuildKey(Transform car) => KeyModel.Build(car, TrafficCatalog.KeyHeight);

@@ -9,7 +9,7 @@ namespace Lanestorm.Content.Traffic;
 /// <see cref="center"/> give the box a collider should cover, in the model's space.
 /// </summary>
 public sealed record TrafficModelParts(
-    TrafficModelSpec spec,
+    TrafficDesign design,
     GameObject root,
     MeshRenderer bodyRenderer,
     GameObject frontAxle,

@@ -37,18 +37,18 @@ public static class CarsShowcaseScene
         ShowroomDirector director = cameraObject.AddComponent<ShowroomDirector>();
         director.sun = sun;
         director.overviewTarget = new Vector3(Spacing * 5f, 0f, 8f);
-        foreach (CarSpec spec in CarCatalog.home.Concat(CarCatalog.boss))
+        foreach (CarDesign design in CarCatalog.home.Concat(CarCatalog.boss))
         {
-            Vector3 at = new(spec.slot * Spacing, 0f, spec.isBoss ? 16f : 0f);
-            var platform = new GameObject("Platform " + spec.name);
+            Vector3 at = new(design.slot * Spacing, 0f, design.isBoss ? 16f : 0f);
+            var platform = new GameObject("Platform " + design.name);
             platform.transform.position = at;
-            Draw(platform, ContentCache.Get(spec.isBoss ? "showroom/platform-boss" : "showroom/platform", spec.isBoss ? BossPlatform : Platform), ContentMaterials.Current.vertexColour);
+            Draw(platform, ContentCache.Get(design.isBoss ? "showroom/platform-boss" : "showroom/platform", design.isBoss ? BossPlatform : Platform), ContentMaterials.Current.vertexColour);
             var table = new GameObject("Turntable");
             table.transform.SetParent(platform.transform, false);
             table.transform.localPosition = new Vector3(0f, 0.3f, 0f);
-            table.transform.localRotation = Rotation.Euler(0f, 150f + (spec.slot * 17f), 0f);
+            table.transform.localRotation = Rotation.Euler(0f, 150f + (design.slot * 17f), 0f);
             table.AddComponent<Turntable>();
-            CarModelParts car = CarModelBuilder.Build(spec, table.transform);
+            CarModelParts car = CarModelBuilder.Build(design, table.transform);
             director.nightOnly.Add(car.headlights);
             director.stops.Add(platform.transform);
         }

@@ -43,7 +43,7 @@ public static class RoadShowcaseScene
 
         var rng = new ContentRandom(2024);
         var nightOnly = new List<GameObject>();
-        IReadOnlyList<TrafficModelSpec> models = TrafficCatalog.models;
+        IReadOnlyList<TrafficDesign> models = TrafficCatalog.models;
         for (int i = 0; i < 40; i++)
         {
             var car = new GameObject("Traffic " + i);
@@ -54,7 +54,7 @@ public static class RoadShowcaseScene
             ShowcaseDriver driver = car.AddComponent<ShowcaseDriver>();
             driver.speed = rng.Range(22f, 34f);
             driver.endZ = length;
-            driver.wheelRadius = TrafficGeometry.RunningGear(model.spec).wheelRadius;
+            driver.wheelRadius = TrafficGeometry.RunningGear(model.design).wheelRadius;
             driver.wheels.Add(model.frontAxle.transform);
             driver.wheels.Add(model.rearAxle.transform);
             if (i % 5 == 0)
@@ -70,7 +70,7 @@ public static class RoadShowcaseScene
         ShowcaseDriver playerDriver = player.AddComponent<ShowcaseDriver>();
         playerDriver.speed = 55f;
         playerDriver.endZ = length;
-        playerDriver.wheelRadius = hero.spec.shape.wheelRadius;
+        playerDriver.wheelRadius = hero.design.shape.wheelRadius;
         foreach (WheelParts w in hero.wheels)
         {
             playerDriver.wheels.Add(w.model.transform);

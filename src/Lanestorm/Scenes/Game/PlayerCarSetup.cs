@@ -114,7 +114,7 @@ public static class PlayerCarSetup
     private static void Configure(CarModelParts parts)
     {
         CarConfig config = parts.root.AddComponent<CarConfig>();
-        CarStats stats = parts.spec.stats;
+        CarStats stats = parts.design.stats;
         foreach (WheelParts w in parts.wheels)
         {
             config.wheels.Add(new Wheel { wheel = w.pivot, model = w.model, axel = w.isFront ? Axel.Front : Axel.Rear });
@@ -128,7 +128,7 @@ public static class PlayerCarSetup
         config.gearAcceleration.AddRange(stats.gearAcceleration);
         config.exhaustParent = parts.exhaustParent;
         config.bodyColor = parts.paint;
-        config.carImage = Sprite.FromTexture(CarPortraits.Picture(parts.spec));
+        config.carImage = Sprite.FromTexture(CarPortraits.Picture(parts.design));
         config.brakeLights.AddRange(parts.brakeLights);
         config.fpsCamPos = parts.fpsCamPos;
         config.mixCamPos = parts.mixCamPos;

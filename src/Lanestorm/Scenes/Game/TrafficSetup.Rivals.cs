@@ -27,7 +27,7 @@ public static partial class TrafficSetup
     private static readonly Vector3 SideCentre = new(5f, 1.2f, 14f);
     private static readonly Vector3 SideSize = new(4.8f, 2.4f, 38f);
 
-    private static void BuildRival(GameObject root, IReadOnlyList<CarSpec> models, bool isBoss)
+    private static void BuildRival(GameObject root, IReadOnlyList<CarDesign> models, bool isBoss)
     {
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.mass = 1200f;
@@ -48,9 +48,9 @@ public static partial class TrafficSetup
         rival.Fleft = Checker(root, "FrontLeft", SideCentre with { X = -SideCentre.X }, SideSize, false);
 
         var garage = new GameObject("Models", root.transform);
-        foreach (CarSpec spec in models)
+        foreach (CarDesign design in models)
         {
-            RivalModelParts parts = CarModelBuilder.BuildRival(spec, garage.transform);
+            RivalModelParts parts = CarModelBuilder.BuildRival(design, garage.transform);
             EnemyCarConfig config = parts.root.AddComponent<EnemyCarConfig>();
             config.body = parts.body;
             config.exhaustParent = parts.exhaustParent;

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Core;
 namespace Lanestorm.Content.Cars;
 
 /// <summary>One car of a garage: its slot, look and stats.</summary>
-public sealed record CarSpec
+public sealed record CarDesign
 {
     public required string name { get; init; }
     public required int slot { get; init; }
