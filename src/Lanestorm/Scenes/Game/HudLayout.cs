@@ -16,7 +16,7 @@ namespace Lanestorm.Scenes.Game;
 public static class HudLayout
 {
     /// <summary>Where the camera modes' speedometer heights (10, −180, −190) are measured from, above the screen's bottom.</summary>
-    private const float SpeedometerBase = 510f;
+    private const float SpeedometerBase = 560f;
 
     /// <summary>The rev needle's sweep; at 0 it points at the top of the band.</summary>
     private const float NeedleSweep = 130f;
@@ -70,7 +70,7 @@ public static class HudLayout
 
         ui.enemySlider = Marker(track.transform, "Enemy Slider", Color.clear, UiStyle.danger, 50f);
         Image tag = UIFactory.CreateImage("Leader Tag", ui.enemySlider.handleRect!.transform, Sprite.RoundedRect(26f), UiStyle.danger, new Vector2(108f, 56f));
-        tag.rectTransform.Place(TopCentre, new Vector2(0f, 64f), new Vector2(108f, 56f), Centre);
+        tag.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(108f, 56f), Centre);
         tag.raycastTarget = false;
         ui.enemyPlace = UiStyle.Label(tag.transform, "Enemy Place", "1st", UiStyle.Small);
         ui.enemyPlace.rectTransform.Stretch();
@@ -87,6 +87,8 @@ public static class HudLayout
         slider.minValue = 0f;
         slider.maxValue = 1f;
         slider.interactable = false;
+        // The slider's own body is clear: its disabled tint lands there, not on the marker.
+        slider.targetGraphic = slider.gameObject.GetComponent<Image>();
         foreach (Image image in slider.gameObject.GetComponentsInChildren<Image>(true))
         {
             image.raycastTarget = false;
