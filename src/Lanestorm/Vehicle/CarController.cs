@@ -533,12 +533,23 @@ public sealed class CarController : Behaviour
 
     private void SparkAtContact(Collision collision)
     {
-        if (sparkParticle is null || collision.contactCount == 0)
+        if (sparkParticle is null)
         {
             return;
         }
-        GameObject spark = Instantiate(sparkParticle, collision.GetContact(0).point, SparkRotation);
+        GameObject spark = Instantiate(sparkParticle, FirstContactPoint(collision), SparkRotation);
         Destroy(spark, 2f);
+    }
+
+    /// <summary>A step whose push came from the solver alone reports no points: then the nearest point of the other's box.</summary>
+    private Vector3 FirstContactPoint(Collision collision)
+    {
+        if (collision.contactCount > 0)
+        {
+            return collision.GetContact(0).point;
+        }
+        Bounds other = collision.collider.bounds;
+        return Vector3.Clamp(_rb.worldCenterOfMass, other.min, other.max);
     }
 
     private static void ShakeCameraPosition()

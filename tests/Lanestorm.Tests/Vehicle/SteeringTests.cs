@@ -98,6 +98,82 @@ public class SteeringTests
         Assert.Equal(pinned ? 51f : 0f, knobX[^1], 1);
     }
 
+    private const float ScreenWidth = 540f;
+    private const float FingerY = 300f;
+
+    [Fact]
+    public void AFullScreenDragRightInOneStepAimsTenRightAndKeepsAClampedDelta()
+    {
+        using VehicleScene s = VehicleScene.Start();
+        s.StartRace();
+        s.Frames(5);
+        s.host.Input.Press(0f, FingerY);
+        s.Frames(1);
+        Assert.True(s.car.holding);
+
+        s.host.Input.Drag(ScreenWidth, FingerY);
+        s.Frames(1);
+
+        Assert.Equal(-1f, s.car.delta.X);
+        Assert.Equal(10f * 0.1f * 0.97f, s.car.direction, 5);
+    }
+
+    [Theory]
+    [InlineData(true, 0.873f)]
+    [InlineData(false, 0.9f)]
+    public void WithoutAMovingFingerTheSteeringDiesAwayByAFixedShareEachStep(bool fingerDown, float perStep)
+    {
+        using VehicleScene s = VehicleScene.Start();
+        s.StartRace();
+        s.Frames(5);
+        s.host.Input.Press(100f, FingerY).Drag(300f, FingerY, 3);
+        if (!fingerDown)
+        {
+            s.host.Input.Release();
+        }
+        s.Frames(6);
+        float before = s.car.direction;
+
+        s.Frames(1);
+
+        Assert.True(before > 0.1f);
+        Assert.Equal(perStep, s.car.direction / before, 4);
+    }
+
+    [Fact]
+    public void LiftingTheFingerForgetsTheCarAheadAndTheDrag()
+    {
+        using VehicleScene s = VehicleScene.Start();
+        s.StartRace();
+        s.Frames(5);
+        s.host.Input.Press(100f, FingerY).Drag(200f, FingerY);
+        s.Frames(2);
+        s.car.frontCar = new GameObject("Ahead");
+        Assert.NotEqual(0f, s.car.delta.X);
+
+        s.host.Input.Release();
+        s.Frames(1);
+
+        Assert.False(s.car.holding);
+        Assert.Null(s.car.frontCar);
+        Assert.Equal(Vector3.Zero, s.car.delta);
+    }
+
+    [Fact]
+    public void ADragThatStartsOnAButtonNeverSteers()
+    {
+        using VehicleScene s = VehicleScene.Start();
+        s.StartRace();
+        s.Frames(5);
+        Vector2 button = s.ui.turboButton.GetComponent<RectTransform>()!.GetScreenRect().center;
+
+        s.host.Input.Press(button.X, button.Y).Drag(button.X - 200f, button.Y, 5);
+        s.Frames(8);
+
+        Assert.False(s.car.holding);
+        Assert.Equal(0f, s.car.direction);
+    }
+
     [Theory]
     [InlineData(KeyCode.D, 1f)]
     [InlineData(KeyCode.A, -1f)]

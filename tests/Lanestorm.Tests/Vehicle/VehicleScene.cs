@@ -41,6 +41,7 @@ public sealed class VehicleScene : IDisposable
         EngineHost host = GameHost.Create(frameTime: Step);
         var scene = new VehicleScene(host);
         PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.SetInt("firstGame", 1);
         prefs?.Invoke();
         host.LoadScene(GameScene.BuildIndex);
         scene.PickCarIfNoneIs();
@@ -53,15 +54,12 @@ public sealed class VehicleScene : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>What the race start hands the car: free body, forward at a fifth of top speed, controls on.</summary>
+    /// <summary>The end of the start sequence, without the swing into the race heading: the HUD's race start.</summary>
     public void StartRace()
     {
         transform.rotation = Quaternion.Identity;
-        body.isKinematic = false;
-        body.velocity = Vector3.UnitZ * (car.maxSpeed / 5f);
-        car.canMove = true;
-        car.canRot = true;
-        race.isStart = true;
+        ui.garageUi.SetActive(false);
+        ui.StartGame();
     }
 
     public void Frames(int count)
@@ -82,9 +80,9 @@ public sealed class VehicleScene : IDisposable
     }
 
     /// <summary>A trigger volume tagged <paramref name="tag"/> straight ahead of the car.</summary>
-    public GameObject VolumeAhead(string tag, float distance, Vector3 size, float x = 0f)
+    public GameObject VolumeAhead(string tag, float distance, Vector3 size, float x = 0f, int layer = 0)
     {
-        var volume = new GameObject(tag) { tag = tag };
+        var volume = new GameObject(tag) { tag = tag, layer = layer };
         volume.transform.position = new Vector3(x, 0.8f, transform.position.Z + distance);
         BoxCollider box = volume.AddComponent<BoxCollider>();
         box.isTrigger = true;

@@ -42,9 +42,9 @@ public static class PlayerCarSetup
     private static readonly Vector3 FrontTriggerCentre = new(0f, 0.8f, 7.4f);
     private static readonly Vector3 FrontTriggerSize = new(2.2f, 1.6f, 10f);
 
-    // A car in the next lane counts when its near side comes within about 2.2 of the player's side.
+    // A traffic car counts when its near side comes within 2.5 of the player's side: cutting close, not cruising a lane apart.
     private static readonly Vector3 NearMissCentre = new(0f, 0.8f, 0f);
-    private static readonly Vector3 NearMissSize = new(6.4f, 1.6f, 4.6f);
+    private static readonly Vector3 NearMissSize = new(7f, 1.6f, 4.6f);
 
     private static readonly Vector3 WarpPosition = new(0f, 2f, 32f);
 
