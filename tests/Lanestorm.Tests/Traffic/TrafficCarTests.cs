@@ -129,6 +129,36 @@ public class TrafficCarTests
     }
 
     [Theory]
+    [InlineData(true, 6f)]
+    [InlineData(false, -6f)]
+    public void ALaneChangeSteersOverOneLaneInTwoSecondsAndCannotBeRestarted(bool right, float step)
+    {
+        using var level = Start();
+        ClearTraffic();
+        TrafficCars car = PlaceCar(new Vector3(0f, 0f, 100f));
+        level.host.Step();
+
+        if (right)
+        {
+            car.MoveRight();
+        }
+        else
+        {
+            car.MoveLeft();
+        }
+        level.host.RunFor(1f);
+        Assert.True(car.isMoving);
+        Assert.InRange(MathF.Abs(Rotation.Angle(car.transform.localRotation, Quaternion.Identity)), 9f, 10.01f);
+        car.MoveLeft();
+        car.MoveRight();
+        level.host.RunFor(1.1f);
+
+        Assert.False(car.isMoving);
+        Assert.Equal(step, car.transform.position.X, 2);
+        Assert.True(Rotation.Angle(car.transform.localRotation, Quaternion.Identity) < 0.5f);
+    }
+
+    [Theory]
     [InlineData(50f, false)]
     [InlineData(300f, true)]
     public void TwoCarsThatTouchBothCrashAndOneFarFromThePlayerLeavesAtOnce(float distance, bool recycled)
