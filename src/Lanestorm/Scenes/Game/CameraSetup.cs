@@ -1,13 +1,16 @@
+using Lanestorm.Audio;
 using Lanestorm.Core;
+using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
 namespace Lanestorm.Scenes.Game;
 
 /// <summary>
-/// Builds the camera rig and the main camera. On the home screen the rig stands turned toward
-/// the car's front, with the camera close for the garage; the start of the race turns the rig
-/// behind the car and the camera mode moves the camera out to its chase distance.
+/// Builds the camera rig and the main camera, which also carries the audio listener. On the home
+/// screen the rig stands turned toward the car's front, with the camera close for the garage; the
+/// start of the race turns the rig behind the car and the camera mode moves the camera out to its
+/// chase distance.
 /// </summary>
 public static class CameraSetup
 {
@@ -36,6 +39,9 @@ public static class CameraSetup
         // Drawn first, so the cockpit inset of the split view lands on top of it.
         main.depth = -1f;
         main.cullingMask = ~(1 << PhysicsLayers.Ghost);
+
+        // The ears go with the chase camera; the sound setting switches them off.
+        AudioManager.Instance.audioListener = cameraObject.AddComponent<AudioListener>();
 
         race.cameraFollow = follow;
         race.mainCam = main;
