@@ -41,12 +41,17 @@ internal static class Lifecycle
     public static void HierarchyActivationChanged(GameObject root, bool active)
     {
         World world = World.Current;
-        var subtree = new List<GameObject>();
+        // Callbacks may switch other objects on or off, so each call takes a list of its own,
+        // borrowed from the world to keep pooled cars from allocating as they come and go.
+        List<GameObject> subtree = world.activationLists.Count > 0 ? world.activationLists.Pop() : new List<GameObject>();
         Collect(root, subtree);
         foreach (GameObject go in subtree)
         {
-            foreach (Component c in go.components.ToArray())
+            // Components added by a callback here activate themselves; none is removed before the frame ends.
+            int count = go.components.Count;
+            for (int i = 0; i < count; i++)
             {
+                Component c = go.components[i];
                 if (c.destroyed)
                 {
                     continue;
@@ -75,6 +80,8 @@ internal static class Lifecycle
                 }
             }
         }
+        subtree.Clear();
+        world.activationLists.Push(subtree);
     }
 
     private static void Collect(GameObject go, List<GameObject> list)

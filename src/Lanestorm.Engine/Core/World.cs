@@ -29,6 +29,7 @@ public sealed class World
     internal readonly List<Component> pendingAwakes = new();
     internal readonly DestroyQueue destroyQueue = new();
     internal readonly CoroutineScheduler coroutines = new();
+    internal readonly Stack<List<GameObject>> activationLists = new();
     internal int buildDepth;
     internal int nextInstanceId = 1;
     internal bool quitting;
