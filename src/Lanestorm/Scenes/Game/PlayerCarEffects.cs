@@ -33,24 +33,24 @@ public static class PlayerCarEffects
         ps.simulationSpace = ParticleSimulationSpace.World;
     });
 
-    /// <summary>Streaks rushing past the car from a wall of emitters far ahead, drawn while the turbo runs.</summary>
+    /// <summary>Streaks born just ahead of the car that rush back past the chase camera, drawn while the turbo runs.</summary>
     public static void Warp(ParticleSystem ps)
     {
         ps.playOnAwake = true;
         ps.loop = true;
         ps.duration = 1f;
-        ps.rateOverTime = 90f;
-        ps.maxParticles = 120;
-        ps.startLifetime = new ParticleRange(0.35f, 0.5f);
-        ps.startSpeed = new ParticleRange(70f, 95f);
-        ps.startSize = new ParticleRange(0.05f, 0.1f);
-        ps.startColor = Color.Hex("#CFE9FF").WithAlpha(0.8f);
+        ps.rateOverTime = 150f;
+        ps.maxParticles = 200;
+        ps.startLifetime = new ParticleRange(0.5f, 0.8f);
+        ps.startSpeed = new ParticleRange(80f, 110f);
+        ps.startSize = new ParticleRange(0.1f, 0.2f);
+        ps.startColor = Color.Hex("#CFE9FF").WithAlpha(0.9f);
         ps.colorOverLifetime = new ParticleGradient(Color.white.WithAlpha(0f), Color.white.WithAlpha(0f), Color.white);
         ps.shape = ParticleShape.Box;
-        ps.shapeBoxSize = new Vector3(16f, 7f, 1f);
+        ps.shapeBoxSize = new Vector3(26f, 10f, 1f);
         ps.renderMode = ParticleRenderMode.Stretched;
         ps.lengthScale = 4f;
-        ps.velocityScale = 0.08f;
+        ps.velocityScale = 0.1f;
         ps.additive = true;
         ps.simulationSpace = ParticleSimulationSpace.Local;
     }

@@ -28,8 +28,8 @@ public static class PlayerCarSetup
 {
     public const string PlayerTag = "Player";
 
-    /// <summary>On the showroom turntable, turned a little toward the home camera; the race start straightens it.</summary>
-    public static readonly Quaternion StartRotation = Rotation.Euler(0f, -20f, 0f);
+    /// <summary>On the showroom turntable facing down the road: the home camera looks at it from the front, and the race start needs no turn, so the car leaves in the middle lane.</summary>
+    public static readonly Quaternion StartRotation = Quaternion.Identity;
 
     private const float Mass = 1000f;
 
@@ -46,7 +46,7 @@ public static class PlayerCarSetup
     private static readonly Vector3 NearMissCentre = new(0f, 0.8f, 0f);
     private static readonly Vector3 NearMissSize = new(7f, 1.6f, 4.6f);
 
-    private static readonly Vector3 WarpPosition = new(0f, 2f, 32f);
+    private static readonly Vector3 WarpPosition = new(0f, 2.5f, 10f);
 
     public static void Build()
     {
