@@ -10,8 +10,8 @@ namespace Lanestorm.Scenes.Game;
 /// <summary>
 /// The in-race HUD: the place top left, the progress bar across the top with the player's and
 /// the leader's markers, the key counter at the right edge, the speedometer at the bottom, the
-/// round turbo button bottom right, the camera button under the money, the steering tutorial,
-/// and the turbo offer that opens when the stock is empty.
+/// round turbo button bottom right, the camera button under the money, the steering tutorial;
+/// and over them all the turbo offer that opens when the stock is empty.
 /// </summary>
 public static class HudLayout
 {
@@ -44,8 +44,10 @@ public static class HudLayout
         Turbo(hud.transform, ui);
         CameraButton(hud.transform, ui);
         SteeringTutorial(hud.transform, ui);
-        TurboOffer(root, ui);
     }
+
+    /// <summary>The HUD's pop-up, built after the home screen so that it covers everything under it.</summary>
+    public static void BuildOverlays(Transform root, EX_UIManager ui) => TurboOffer(root, ui);
 
     private static void Place(Transform hud, EX_UIManager ui)
     {
@@ -131,7 +133,7 @@ public static class HudLayout
             Image frame = UIFactory.CreateImage("Key Frame " + i, strip.transform, Sprite.Circle, UiStyle.panelBorder, new Vector2(100f, 100f));
             frame.rectTransform.Place(TopCentre, new Vector2(0f, -66f - (i * 124f)), new Vector2(100f, 100f), Centre);
             frame.raycastTarget = false;
-            UiKit.Icon(frame.transform, "Empty", IconKind.Key, UiStyle.panel.WithAlpha(1f), Centre, Vector2.Zero, 62f);
+            UiKit.Icon(frame.transform, "Empty", IconKind.Key, Color.white.WithAlpha(0.22f), Centre, Vector2.Zero, 62f);
             UiKit.Icon(frame.transform, "Key", IconKind.Key, UiKit.Gold, Centre, Vector2.Zero, 68f).Hidden();
         }
         strip.gameObject.AddComponent<KeyCollectAnimation>();

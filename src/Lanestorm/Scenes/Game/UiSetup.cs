@@ -8,9 +8,9 @@ namespace Lanestorm.Scenes.Game;
 
 /// <summary>
 /// Builds the event system (tagged "EventSystem") and the canvases, laid out at the 1080×1920
-/// reference: on the main one, bottom to top, the HUD, the home screen and the banner space; the
-/// level-end panels on a canvas of their own above it.
-/// Each layout fills the UI manager's fields with what it makes.
+/// reference: on the main one, bottom to top, the HUD, the home screen, the turbo offer and the
+/// banner space; the level-end panels on a canvas of their own above it. Each layout fills the
+/// UI manager's fields with what it makes.
 /// </summary>
 public static class UiSetup
 {
@@ -25,6 +25,7 @@ public static class UiSetup
         Transform root = canvas.transform;
         HudLayout.Build(root, ui);
         HomeScreenLayout.Build(root, ui);
+        HudLayout.BuildOverlays(root, ui);
         BannerSpace(root, ui);
         LevelEndLayout.Build();
         DesktopKeys(ui);
