@@ -75,7 +75,10 @@ public static class HomeScreenLayout
     {
         Text level = UiKit.Label(garage, "Level", "LEVEL 1", UiStyle.Huge, TopCentre, new Vector2(0f, -260f), new Vector2(900f, 150f));
         ui.levelTxts = [.. ui.levelTxts, level];
-        ui.cityName = UiKit.Label(garage, "City Name", "", UiStyle.Body, TopCentre, new Vector2(0f, -362f), new Vector2(900f, 64f), UiStyle.decline);
+        ui.cityName = UiKit.Label(garage, "City Name", "", UiStyle.Body, TopCentre, new Vector2(0f, -362f), new Vector2(900f, 64f), Color.white.WithAlpha(0.92f));
+        // Darker than the standard outline: the city stands over bright skies.
+        ui.cityName.outlineColor = Color.black.WithAlpha(0.55f);
+        ui.cityName.outlineWidth = 4f;
     }
 
     private static void Tabs(Transform garage, EX_UIManager ui)
