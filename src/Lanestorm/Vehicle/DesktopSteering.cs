@@ -41,13 +41,6 @@ public sealed class DesktopSteering : Behaviour
         isSteering = raw != 0f || axis != 0f;
     }
 
-    /// <summary>Forgets the ramp, as when the race is over.</summary>
-    public void ResetAxis()
-    {
-        axis = 0f;
-        isSteering = false;
-    }
-
     private float RawInput()
     {
         float keys = (Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.A) ? 1f : 0f);
