@@ -145,8 +145,8 @@ public class AdvertisementManagerTests
 
         string unit = BootHost.Settings.BannerAdUnit;
         ScriptedAdCall[] expected = shown
-            ? [new("CreateBanner", unit, "BottomCenter", 0, 0), new("StartBannerAutoRefresh", unit, null, 0, 0), new("ShowBanner", unit, null, 0, 0)]
+            ? [new("CreateBanner", unit, "BottomCenter", 0, 0, 0), new("StartBannerAutoRefresh", unit, null, 0, 0, 0), new("ShowBanner", unit, null, 0, 0, 0)]
             : [];
-        Assert.Equal(expected, boot.ads.calls.Where(c => c.name.Contains("Banner")).Select(c => c with { time = 0, realTime = 0 }));
+        Assert.Equal(expected, boot.ads.calls.Where(c => c.name.Contains("Banner")).Select(c => c with { time = 0, realTime = 0, frame = 0 }));
     }
 }

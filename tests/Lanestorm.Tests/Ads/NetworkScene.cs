@@ -69,15 +69,7 @@ public sealed class NetworkScene : IDisposable
     }
 
     /// <summary>Taps the middle of a UI element, as a player would, and lets the frames run.</summary>
-    public void Tap(Component target)
-    {
-        host.World.UI.BuildDrawList();
-        Vector2 p = target.GetComponent<RectTransform>()!.GetScreenRect().center;
-        host.Input.Click(p.X, p.Y);
-        host.Step();
-        host.Step();
-        host.Step();
-    }
+    public void Tap(Component target) => UiTap.Tap(host, target);
 
     public void Dispose() => host.Dispose();
 

@@ -24,13 +24,13 @@ public sealed class BootHost : IDisposable
         RemoteConfigRequestTimeout = 5f,
     };
 
-    private readonly List<(string text, float time)> _timed = new();
+    private readonly List<(string text, float time, int frame)> _timed = new();
     private readonly IDisposable _timing;
 
     private BootHost(EngineHost host)
     {
         this.host = host;
-        _timing = Log.Listen((_, text) => _timed.Add((text, Time.time)));
+        _timing = Log.Listen((_, text) => _timed.Add((text, Time.time, Time.frameCount)));
         GameSettings.current = Settings;
         ads = ScriptedAdSdk.Install();
         analytics = ScriptedAnalytics.Install();
@@ -76,6 +76,9 @@ public sealed class BootHost : IDisposable
 
     /// <summary>The game time at which each log line with this exact text was written.</summary>
     public List<float> TimesOf(string text) => _timed.Where(l => l.text == text).Select(l => l.time).ToList();
+
+    /// <summary>The frame in which each log line with this exact text was written.</summary>
+    public List<int> FramesOf(string text) => _timed.Where(l => l.text == text).Select(l => l.frame).ToList();
 
     /// <summary>Whether a line starting with <paramref name="start"/> was logged.</summary>
     public bool Logged(string start) => log.Lines.Any(l => l.Text.StartsWith(start, StringComparison.Ordinal));

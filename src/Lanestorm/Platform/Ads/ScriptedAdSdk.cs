@@ -147,5 +147,5 @@ public sealed class ScriptedAdSdk : IAdSdk
     private static AdInfo Info(string unit) => new(unit, Network);
 
     private void Record(string name, string? unit = null, string? placement = null) =>
-        calls.Add(new ScriptedAdCall(name, unit, placement, World.HasCurrent ? Time.time : 0f, World.HasCurrent ? Time.unscaledTime : 0f));
+        calls.Add(new ScriptedAdCall(name, unit, placement, World.HasCurrent ? Time.time : 0f, World.HasCurrent ? Time.unscaledTime : 0f, World.HasCurrent ? Time.frameCount : 0));
 }

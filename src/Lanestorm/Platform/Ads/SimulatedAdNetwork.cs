@@ -172,6 +172,7 @@ public sealed class SimulatedAdNetwork : IAdSdk
     /// <summary>The full-screen advert of <paramref name="unit"/> was closed.</summary>
     internal void OnClosed(SimulatedAdUnit unit)
     {
+        Log.Info($"Ad network: the {unit.kind.ToString().ToLowerInvariant()} advert was closed.");
         unit.state = AdUnitState.Idle;
         unit.creative = null;
         AdInfo info = Info(unit);
@@ -215,6 +216,7 @@ public sealed class SimulatedAdNetwork : IAdSdk
 
     private void Load(string adUnitId, AdKind kind)
     {
+        EnsureView();
         SimulatedAdUnit? unit = Find(adUnitId, kind);
         if (unit is null || !isInitialized)
         {
@@ -332,6 +334,7 @@ public sealed class SimulatedAdNetwork : IAdSdk
         unit.state = AdUnitState.Showing;
         unit.placement = placement;
         view.fullScreen.Show(unit);
+        Log.Info($"Ad network: showing the {kind.ToString().ToLowerInvariant()} advert ({unit.creative?.product}).");
         AdInfo info = Info(unit) with { revenue = kind == AdKind.Rewarded ? 0.012 : 0.006 };
         if (kind == AdKind.Rewarded)
         {

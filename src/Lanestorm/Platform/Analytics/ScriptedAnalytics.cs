@@ -12,6 +12,9 @@ public sealed class ScriptedAnalytics : IAnalytics
 
     public int trackingRequests { get; private set; }
 
+    /// <summary>The operating system's answer to each tracking request, given at once; none leaves the request open.</summary>
+    public Action<ITrackingAuthorizationListener>? trackingAnswer { get; set; }
+
     public static ScriptedAnalytics Install()
     {
         var analytics = new ScriptedAnalytics();
@@ -32,6 +35,7 @@ public sealed class ScriptedAnalytics : IAnalytics
         Record(nameof(RequestTrackingAuthorization));
         trackingRequests++;
         trackingListener = listener;
+        trackingAnswer?.Invoke(listener);
     }
 
     private void Record(string call) => calls.Add((call, World.HasCurrent ? Time.frameCount : 0));
