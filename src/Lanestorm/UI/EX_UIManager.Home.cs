@@ -89,6 +89,9 @@ public sealed partial class EX_UIManager
     {
         ButtonFeedback.ClickSound();
         tapToPlay.SetActive(false);
+        // A first game that opens on a boss level (a saved level from the command line) shows
+        // the boss intro under the overlay; playing straight away leaves it behind.
+        bossLevelUi.SetActive(false);
         PlayButton();
     }
 
