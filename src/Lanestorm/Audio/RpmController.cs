@@ -20,6 +20,9 @@ public sealed class RpmController : Singleton<RpmController>
     /// <summary>Read-outs 0 to 999 made once, so the per-frame label costs nothing.</summary>
     private static readonly string[] SpeedLabels = MakeSpeedLabels(999);
 
+    /// <summary>The engine speed a won race's engine winds down to.</summary>
+    private const float WonRpm = 1000f;
+
     public Text speedValue = null!;
 
     /// <summary>The rev needle, turned about its forward axis.</summary>
@@ -65,8 +68,65 @@ public sealed class RpmController : Singleton<RpmController>
         SetAudio();
     }
 
+    /// <summary>Hands the engine sound its engine speed: a target from the gear and the place in the speed band, eased towards.</summary>
     public void SetAudio()
     {
+        if (!Object.IsAlive(_carSound) || !Object.IsAlive(carController))
+        {
+            return;
+        }
+        float dt = Time.deltaTime;
+        if (carController.win)
+        {
+            _carSound.engineRpm += (WonRpm - _carSound.engineRpm) * Math.Clamp(dt, 0f, 1f);
+            return;
+        }
+        _rpm = MathF.Min(_rpm, 1f);
+        _carSound.gas = true;
+        _calculatedRpm = EngineTarget(carController.gear, carController.isMaxSpeed);
+        _carSound.engineRpm += (_calculatedRpm - _carSound.engineRpm) * Math.Clamp(dt * 10f, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The engine speed for gear <paramref name="gear"/> at <see cref="_rpm"/>. From the third gear
+    /// on the band's curve starts 4000 below its low end (it reaches it only at two thirds) and at
+    /// top speed <see cref="_rpm"/> swings between about 0.8 and 1.
+    /// </summary>
+    private float EngineTarget(int gear, bool atTopSpeed)
+    {
+        if (gear == 1)
+        {
+            return 1100f + (900f * _rpm);
+        }
+        if (gear == 2)
+        {
+            return 2000f + (2000f * _rpm);
+        }
+        if (atTopSpeed)
+        {
+            Wobble();
+        }
+        float high = gear * 2000f;
+        float low = high - 2000f;
+        return low + ((high - low) * ((3f * _rpm) - 2f));
+    }
+
+    private void Wobble()
+    {
+        if (rpmTargetBool)
+        {
+            _rpm += (0.8f - _rpm) * 0.5f;
+            if (_rpm < 0.81f)
+            {
+                rpmTargetBool = false;
+            }
+            return;
+        }
+        _rpm += (1f - _rpm) * 0.5f;
+        if (_rpm > 0.99f)
+        {
+            rpmTargetBool = true;
+        }
     }
 
     /// <summary>The speed with no decimals, rounded as "F0" formatting rounds.</summary>

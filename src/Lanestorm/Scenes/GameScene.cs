@@ -19,6 +19,7 @@ public static class GameScene
         Game.PlayerCarSetup.Build();
         Game.TrafficSetup.Build();
         Game.CameraSetup.Build();
+        Game.AudioSetup.Build();
         Game.UiSetup.Build();
     }
 }

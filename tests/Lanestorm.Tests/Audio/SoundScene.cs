@@ -1,0 +1,29 @@
+using Lanestorm.Audio;
+using Lanestorm.Engine.Hosting;
+using Lanestorm.Platform;
+
+namespace Lanestorm.Tests.Audio;
+
+/// <summary>The real game scene on the home screen, its mix captured from the first frame on.</summary>
+internal sealed class SoundScene : IDisposable
+{
+    public readonly EngineHost host;
+    public readonly MixCapture mix = new();
+
+    public SoundScene(int seed = 1)
+    {
+        host = GameHost.StartGame(seed: seed);
+        host.World.Audio.AddSink(mix);
+    }
+
+    public static AudioManager Audio => AudioManager.Instance;
+
+    public static EngineSound Engine => AudioManager.Instance.engineSound!;
+
+    /// <summary>Seconds of mix captured so far: the time of "now" on the capture's clock.</summary>
+    public float Now => mix.Seconds;
+
+    public void Run(float seconds) => host.RunFor(seconds);
+
+    public void Dispose() => host.Dispose();
+}
