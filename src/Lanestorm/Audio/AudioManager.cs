@@ -25,6 +25,12 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Where the one-shot effects sit: three units ahead of the main camera.</summary>
     private static readonly Vector3 AheadOfCamera = new(0f, 0f, 3f);
 
+    /// <summary>
+    /// The effects' own chance, apart from the game's: how a crash sounds must not move the
+    /// traffic, the keys or the rivals that the game's random numbers decide.
+    /// </summary>
+    private readonly RngState _chance = new(0x50D);
+
     public AudioListener audioListener = null!;
     public EngineSound? engineSound;
     public AudioSource startUpClip = null!;
@@ -190,7 +196,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         GameObject effect = AheadOfMainCamera(nearMissClip);
         if (effect.GetComponent<AudioSource>() is AudioSource source)
         {
-            source.pitch = Rng.Float(0.8f, 1.2f);
+            source.pitch = _chance.Float(0.8f, 1.2f);
         }
         Destroy(effect, 1f);
     }
@@ -205,8 +211,8 @@ public sealed class AudioManager : Singleton<AudioManager>
         GameObject effect = AheadOfMainCamera(crashClip);
         if (effect.GetComponent<AudioSource>() is AudioSource source)
         {
-            source.pitch = Rng.Float(0.9f, 1.1f);
-            int n = Rng.Int(0, 2);
+            source.pitch = _chance.Float(0.9f, 1.1f);
+            int n = _chance.Int(0, 2);
             if (n < crashs.Count)
             {
                 source.clip = crashs[n];

@@ -17,11 +17,11 @@ public sealed class RpmController : Singleton<RpmController>
 
     private const int Gears = 5;
 
-    /// <summary>Read-outs 0 to 999 made once, so the per-frame label costs nothing.</summary>
-    private static readonly string[] SpeedLabels = MakeSpeedLabels(999);
-
     /// <summary>The engine speed a won race's engine winds down to.</summary>
     private const float WonRpm = 1000f;
+
+    /// <summary>Read-outs 0 to 999 made once, so the per-frame label costs nothing.</summary>
+    private static readonly string[] SpeedLabels = MakeSpeedLabels(999);
 
     public Text speedValue = null!;
 
