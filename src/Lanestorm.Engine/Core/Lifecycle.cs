@@ -105,6 +105,7 @@ internal static class Lifecycle
             return;
         }
         World world = World.Current;
+        world.compactDue = true;
         if (obj is GameObject go)
         {
             foreach (Transform child in go.transform.children.ToArray())

@@ -34,6 +34,9 @@ public sealed class World
     internal int nextInstanceId = 1;
     internal bool quitting;
 
+    /// <summary>Something was destroyed since the registries were last compacted.</summary>
+    internal bool compactDue;
+
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public RngState Rng { get; } = new(12345);
@@ -137,6 +140,11 @@ public sealed class World
     /// <summary>Drops destroyed entries from the registries; called once a frame.</summary>
     internal void Compact()
     {
+        if (!compactDue)
+        {
+            return;
+        }
+        compactDue = false;
         objects.RemoveAll(o => o.destroyed);
         behaviours.RemoveAll(b => b.destroyed);
     }
