@@ -16,8 +16,23 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
+    // Whether version was read since it was last bumped. A read marks the parents too, so a
+    // transform whose version nobody has seen has no descendant whose version anybody has seen.
+    private bool _versionSeen;
+    private int _version;
+
     /// <summary>Bumped on every change of this transform or any parent; lets others cache cheaply.</summary>
-    public int version { get; private set; }
+    public int version
+    {
+        get
+        {
+            for (Transform? t = this; t is not null && !t._versionSeen; t = t._parent)
+            {
+                t._versionSeen = true;
+            }
+            return _version;
+        }
+    }
 
     public Transform? parent
     {
@@ -255,11 +270,17 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        version++;
+        _version++;
+        _versionSeen = false;
         _dirty = true;
         foreach (Transform child in children)
         {
-            child.MarkDirty();
+            // A child still dirty and unseen since its last bump stands for its whole subtree
+            // (refreshing or reading anything below it would have touched it): nothing to do.
+            if (!child._dirty || child._versionSeen)
+            {
+                child.MarkDirty();
+            }
         }
     }
 

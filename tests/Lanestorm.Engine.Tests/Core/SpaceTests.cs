@@ -76,6 +76,37 @@ public class SpaceTests
     }
 
     [Fact]
+    public void EveryMoveAboveIsSeenBelowEvenWhenTheParentMovesAgainBeforeAnyoneLooks()
+    {
+        using var host = new EngineHost();
+        host.Scenes.Add(0, "T", () => { });
+        host.LoadScene(0);
+        var root = new GameObject("root");
+        var middle = new GameObject("middle", root.transform);
+        var leaf = new GameObject("leaf", middle.transform);
+        leaf.transform.localPosition = new Vector3(0, 0, 1);
+
+        int seen = leaf.transform.version;
+        root.transform.position = new Vector3(1, 0, 0);
+        root.transform.position = new Vector3(2, 0, 0);
+        Assert.NotEqual(seen, leaf.transform.version);
+
+        // Read below while the middle is still stale, then move the root once more.
+        seen = leaf.transform.version;
+        Near(new Vector3(2, 0, 1), leaf.transform.position);
+        root.transform.position = new Vector3(3, 0, 0);
+        Assert.NotEqual(seen, leaf.transform.version);
+        Near(new Vector3(3, 0, 1), leaf.transform.position);
+
+        // A position read refreshes the middle but not the leaf's own version; both must follow.
+        seen = leaf.transform.version;
+        _ = middle.transform.position;
+        root.transform.SetPositionAndRotation(new Vector3(4, 0, 0), Rotation.Euler(0, 90, 0));
+        Assert.NotEqual(seen, leaf.transform.version);
+        Near(new Vector3(5, 0, 0), leaf.transform.position);
+    }
+
+    [Fact]
     public void RandomRangesIncludeBothEndsAndASeedRepeats()
     {
         var rng = new RngState(7);
