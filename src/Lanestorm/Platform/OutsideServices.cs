@@ -45,6 +45,12 @@ public static class OutsideServices
         set => SocialSdk.Value = value;
     }
 
+    /// <summary>
+    /// Whether an advert (or the ad network's test screen) covers the game. It brings its own UI
+    /// input, so keyboard shortcuts that act on the game's buttons should wait while it is up.
+    /// </summary>
+    public static bool advertOnScreen => adSdk is SimulatedAdNetwork { coversTheGame: true };
+
     /// <summary>Whether the engine reports the iPhone platform; never on the desktop.</summary>
     public static bool isIPhone
     {

@@ -28,14 +28,14 @@ public class SimulatedAdvertsInTheGameTests
 
         RewardedManager.Instance!.ShowRewardedAd(RewardedManager.Buttons.incSpeedRw);
         boot.host.Step();
-        Assert.True(network.view.fullScreen.isShowing);
+        Assert.True(OutsideServices.advertOnScreen);
         Assert.False(EX_UIManager.Instance.eventSystem.activeSelf);
         boot.host.RunFor(FullScreenAdView.RewardedLength + 0.5f);
         Assert.True(boot.Logged("RW info: RW success"));
 
         UiTap.Tap(boot.host, network.view.fullScreen.closeButton);
 
-        Assert.False(network.view.fullScreen.isShowing);
+        Assert.False(OutsideServices.advertOnScreen);
         Assert.True(EX_UIManager.Instance.eventSystem.activeSelf);
         Assert.Equal(AdUnitState.Loading, network.units.Single(u => u.kind == AdKind.Rewarded).state);
     }

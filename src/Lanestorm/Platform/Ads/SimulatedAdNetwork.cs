@@ -79,6 +79,9 @@ public sealed class SimulatedAdNetwork : IAdSdk
 
     public IReadOnlyList<SimulatedAdUnit> units => _units;
 
+    /// <summary>Whether a full-screen advert or the test screen covers the game now.</summary>
+    public bool coversTheGame => Object.IsAlive(_view) && (_view!.fullScreen.isShowing || _view.testScreen.isOpen);
+
     /// <summary>The overlays, once the network has started or been asked to draw.</summary>
     public AdNetworkView? view => _view;
 
