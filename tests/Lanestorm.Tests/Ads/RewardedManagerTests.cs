@@ -104,7 +104,7 @@ public class RewardedManagerTests
         Assert.False(UiInput);
     }
 
-    [Fact(Skip = "waits for the sound manager's MuteAll and UnMuteAll")]
+    [Fact]
     public void SoundIsMutedWhileTheAdvertPlaysAndBackAfterwards()
     {
         using BootHost boot = InGame();
