@@ -18,7 +18,7 @@ namespace Lanestorm.Platform;
 internal sealed class EngineSynth
 {
     /// <summary>The slowest the model turns: a target below it (a gear change can ask for 0) holds here.</summary>
-    public const float LowestRpm = 650f;
+    public const float LowestRpm = 900f;
     public const float HighestRpm = 18000f;
 
     /// <summary>Firings per engine cycle; the cycle is two crank turns.</summary>

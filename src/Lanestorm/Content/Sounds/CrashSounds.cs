@@ -13,7 +13,7 @@ public static class CrashSounds
     /// <summary>The crash volume at the hardest impact.</summary>
     public const float LoudestVolume = 0.05f;
 
-    private const float MixPeak = 0.8f;
+    private const float MixPeak = 0.7f;
 
     public static IReadOnlyList<AudioClip> Build() => [Level("crashThump", Thump()), Level("crashSmash", Smash()), Level("crashGrind", Grind())];
 

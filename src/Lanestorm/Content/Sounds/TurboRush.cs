@@ -24,7 +24,7 @@ public static class TurboRush
         float[] rush = SoundParts.SweptNoise(seconds, 0.7f, seed: 71, static _ => 1400f, static _ => 1f);
         float[] roar = Synth.Gain(Synth.LowPass(Synth.LowPass(Synth.Noise(seconds, 1f, seed: 73), 260f), 260f), 3f);
         float[] sound = Synth.Mix(rush, roar, Whistle(seconds));
-        return SoundParts.Leveled("turbo", CloseLoop(sound), mixPeak: 0.28f, PlayedVolume);
+        return SoundParts.Leveled("turbo", CloseLoop(sound), mixPeak: 0.4f, PlayedVolume);
     }
 
     private static float[] Whistle(float seconds)
