@@ -14,7 +14,7 @@ namespace Lanestorm.Scenes.Game;
 ///   startUpClip ... multiplyClip
 /// Player
 ///   EngineSound       the synthesised engine, silent until the race start fades it in
-/// Main Camera         AudioListener
+/// Main Camera         AudioListener (the camera's own; one is added if it has none)
 /// </code>
 /// and the two effect templates (near miss, crash) that play as soon as they appear.
 /// Runs after the camera, whose main camera carries the listener.
