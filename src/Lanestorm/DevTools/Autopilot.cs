@@ -4,6 +4,7 @@ using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Platform.Ads;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
@@ -127,6 +128,10 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
+        if (AnswerAdvert())
+        {
+            return;
+        }
         EX_UIManager ui = EX_UIManager.Instance;
         if (!IsAlive(ui) || !IsAlive(ui.eventSystem) || !ui.eventSystem.activeInHierarchy)
         {
@@ -140,6 +145,25 @@ public sealed class Autopilot : Behaviour
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// An advert on screen is the only thing to answer: an interstitial is closed once it can be,
+    /// a rewarded one is watched to its end first, as a player who wants the reward would.
+    /// </summary>
+    private bool AnswerAdvert()
+    {
+        if (OutsideServices.adSdk is not SimulatedAdNetwork { view: { } view } || !view.fullScreen.isShowing)
+        {
+            return false;
+        }
+        FullScreenAdView ad = view.fullScreen;
+        bool rewarded = ad.unit?.kind == AdKind.Rewarded;
+        if (ad.canClose && (!rewarded || ad.watchedToEnd) && TryTap(ad.closeButton.gameObject))
+        {
+            _nextTap = Time.unscaledTime + tapInterval;
+        }
+        return true;
     }
 
     private static IEnumerable<GameObject?> Candidates(EX_UIManager ui)
