@@ -25,6 +25,12 @@ public sealed class World
 
     internal readonly List<GameObject> objects = new();
     internal readonly List<Behaviour> behaviours = new();
+
+    // The behaviours with each per-frame callback, in the order of behaviours: the host walks
+    // these instead of every behaviour (most of a race's are scenery without an Update).
+    internal readonly List<Behaviour> fixedUpdaters = new();
+    internal readonly List<Behaviour> updaters = new();
+    internal readonly List<Behaviour> lateUpdaters = new();
     internal readonly List<Behaviour> pendingStarts = new();
     internal readonly List<Component> pendingAwakes = new();
     internal readonly DestroyQueue destroyQueue = new();
@@ -60,6 +66,9 @@ public sealed class World
         if (component is Behaviour behaviour)
         {
             behaviours.Add(behaviour);
+            AddIfHas(fixedUpdaters, behaviour, BehaviourCallbacks.FixedUpdate);
+            AddIfHas(updaters, behaviour, BehaviourCallbacks.Update);
+            AddIfHas(lateUpdaters, behaviour, BehaviourCallbacks.LateUpdate);
         }
         if (buildDepth > 0)
         {
@@ -147,5 +156,16 @@ public sealed class World
         compactDue = false;
         objects.RemoveAll(o => o.destroyed);
         behaviours.RemoveAll(b => b.destroyed);
+        fixedUpdaters.RemoveAll(b => b.destroyed);
+        updaters.RemoveAll(b => b.destroyed);
+        lateUpdaters.RemoveAll(b => b.destroyed);
+    }
+
+    private static void AddIfHas(List<Behaviour> list, Behaviour behaviour, BehaviourCallbacks callback)
+    {
+        if (behaviour.callbacks.Has(callback))
+        {
+            list.Add(behaviour);
+        }
     }
 }

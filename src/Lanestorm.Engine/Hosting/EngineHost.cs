@@ -164,7 +164,7 @@ public sealed class EngineHost : IDisposable
 
         // 3. Start, then Update.
         RunPendingStarts(world);
-        Dispatch(world, BehaviourCallbacks.Update, static b => b.Update());
+        Dispatch(world.updaters, BehaviourCallbacks.Update, static b => b.Update());
 
         // 4. Routines and tweens.
         world.coroutines.Run(Coroutine.WaitKind.NextFrame, time);
@@ -172,7 +172,7 @@ public sealed class EngineHost : IDisposable
         world.Tweens.Update(UpdateType.Unscaled, time.unscaledDeltaTime);
 
         // 5. LateUpdate.
-        Dispatch(world, BehaviourCallbacks.LateUpdate, static b => b.LateUpdate());
+        Dispatch(world.lateUpdaters, BehaviourCallbacks.LateUpdate, static b => b.LateUpdate());
         world.Rendering.Simulate(time.deltaTime, time.unscaledDeltaTime);
 
         // 6. Render.
@@ -202,7 +202,7 @@ public sealed class EngineHost : IDisposable
         if (hadFocus != input.hasFocus)
         {
             bool focus = input.hasFocus;
-            Dispatch(world, BehaviourCallbacks.Focus, b => b.OnApplicationFocus(focus));
+            Dispatch(world.behaviours, BehaviourCallbacks.Focus, b => b.OnApplicationFocus(focus));
         }
     }
 
@@ -212,7 +212,7 @@ public sealed class EngineHost : IDisposable
         try
         {
             RunPendingStarts(world);
-            Dispatch(world, BehaviourCallbacks.FixedUpdate, static b => b.FixedUpdate());
+            Dispatch(world.fixedUpdaters, BehaviourCallbacks.FixedUpdate, static b => b.FixedUpdate());
             world.Tweens.Update(UpdateType.Fixed, time.fixedDeltaTime);
             world.Physics.Step(time.fixedDeltaTime);
             time.fixedTime += time.fixedDeltaTime;
@@ -248,9 +248,8 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void Dispatch(World world, BehaviourCallbacks callback, Action<Behaviour> call)
+    private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, Action<Behaviour> call)
     {
-        List<Behaviour> list = world.behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
