@@ -41,6 +41,26 @@ public static class Measure
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
     }
 
+    /// <summary>A window can be opened here (on Linux, only with a display).</summary>
+    public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Milliseconds of each of <paramref name="frames"/> calls of <paramref name="step"/>, after a warm-up.</summary>
+    public static List<double> FrameTimes(Action step, int warmup, int frames)
+    {
+        for (int i = 0; i < warmup; i++)
+        {
+            step();
+        }
+        var times = new List<double>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return times;
+    }
+
     public static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
@@ -16,7 +15,7 @@ public sealed class RenderFigures : IQuickFigures
     private const int Warmup = 120;
     private const int Frames = 600;
 
-    public bool CanRun => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public bool CanRun => Quick.Measure.HasDisplay;
 
     public IEnumerable<Figure> Measure()
     {
@@ -24,17 +23,7 @@ public sealed class RenderFigures : IQuickFigures
         using var host = new EngineHost(backend);
         host.Scenes.Add(0, "Two cameras", BuildScene);
         host.LoadScene(0);
-        for (int i = 0; i < Warmup; i++)
-        {
-            host.Step();
-        }
-        var times = new List<double>(Frames);
-        for (int i = 0; i < Frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        List<double> times = Quick.Measure.FrameTimes(host.Step, Warmup, Frames);
         yield return new Figure("window_frame_ms_p50", Quick.Measure.Percentile(times, 0.5), "ms");
         yield return new Figure("window_frame_ms_p99", Quick.Measure.Percentile(times, 0.99), "ms");
         yield return new Figure("window_draw_calls", backend.Stats.drawCalls, "calls");

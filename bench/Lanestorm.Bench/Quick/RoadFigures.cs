@@ -18,7 +18,7 @@ public sealed class RoadFigures : IQuickFigures
     private const int Warmup = 120;
     private const int Frames = 600;
 
-    public bool CanRun => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public bool CanRun => Quick.Measure.HasDisplay;
 
     public IEnumerable<Figure> Measure()
     {
@@ -29,17 +29,7 @@ public sealed class RoadFigures : IQuickFigures
         host.LoadScene(0);
         host.Step();
         double startMs = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
-        for (int i = 0; i < Warmup; i++)
-        {
-            host.Step();
-        }
-        var times = new List<double>(Frames);
-        for (int i = 0; i < Frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        List<double> times = Quick.Measure.FrameTimes(host.Step, Warmup, Frames);
         yield return new Figure("road_frame_ms_p50", Quick.Measure.Percentile(times, 0.5), "ms");
         yield return new Figure("road_frame_ms_p99", Quick.Measure.Percentile(times, 0.99), "ms");
         yield return new Figure("road_draw_calls", backend.Stats.drawCalls, "calls");

@@ -38,7 +38,7 @@ public sealed class UIFigures : IQuickFigures
 
     private static IEnumerable<Figure> WindowFigures()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!Quick.Measure.HasDisplay)
         {
             yield break;
         }

@@ -20,7 +20,7 @@ public sealed class WindowRaceFigures : IQuickFigures
     private const int WarmupFrames = 60;
     private const int MaxFrames = 1500;
 
-    public bool CanRun => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public bool CanRun => Quick.Measure.HasDisplay;
 
     public IEnumerable<Figure> Measure()
     {
