@@ -23,14 +23,14 @@ public static class ManagersSetup
 
         EX_UIManager ui = Manager<EX_UIManager>("UIManager");
         ui.buttonClickTime = 0.1f;
-        ui.adState = false;
+        ui.adState = true;
 
         race.trafficManager = Manager<TrafficManager>("TrafficManager");
         Manager<AudioManager>("AudioManager");
         Manager<RpmController>("RpmController");
         Manager<EX_TimeManager>("TimeManager");
         Manager<DPManager>("DPManager");
-        Manager<EconomyManager>("EconomyManager");
+        Manager<EconomyManager>("EconomyManager").economyJson = EconomyAsset.Text();
 
         // The stage strip is dormant; it still gets a rectangle to lay its markers out in.
         Manager<StageUIManager>("StageUIManager").gameObject.AddComponent<RectTransform>();
