@@ -6,7 +6,8 @@ namespace Lanestorm.UI;
 
 /// <summary>
 /// The keyboard and pad side of the HUD: Space or the pad's south button fires the turbo, C or
-/// the north button switches the camera, Esc or Start opens the settings. A key works as a tap
+/// the north button switches the camera, Esc or Start opens the settings and, while they are
+/// open, closes them again. A key works as a tap
 /// on its button would: not while UI input is off, nor while the button is hidden or not
 /// interactable (a burning turbo).
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class DesktopControls : Behaviour
     public Button turboButton = null!;
     public Button camChangeButton = null!;
     public Button settingsButton = null!;
+    public Button continueButton = null!;
 
     protected override void Update()
     {
@@ -32,7 +34,7 @@ public sealed class DesktopControls : Behaviour
         }
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadStart))
         {
-            Press(settingsButton);
+            Press(Object.IsAlive(continueButton) && continueButton.isActiveAndEnabled ? continueButton : settingsButton);
         }
     }
 

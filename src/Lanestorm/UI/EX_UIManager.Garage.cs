@@ -1,70 +1,249 @@
+using Lanestorm.Audio;
+using Lanestorm.Core;
+using Lanestorm.Economy;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Engine.UI;
+using Lanestorm.Platform;
+using Lanestorm.Traffic;
+using Lanestorm.Vehicle;
+
 namespace Lanestorm.UI;
 
-/// <summary>The garages and purchases, the car upgrades, the paint panel and the settings panel.</summary>
+/// <summary>The garages and purchases, the car upgrades and the paint panel.</summary>
 public sealed partial class EX_UIManager
 {
+    private const int LastSlot = 10;
+    private const int TopLevel = 6;
+    private const int OfferAfterPaidUpgrades = 3;
+    private const float ActiveTabScale = 1.5f;
+    private const float InactiveTabScale = 1.2f;
+    private const float BodyHop = 0.05f;
+    private const float BodyHopSeconds = 0.1f;
+    private const string MaxLabel = "MAX";
+
     public void HomeGarageButton()
     {
+        if (garageInt == 1)
+        {
+            return;
+        }
+        ButtonFeedback.ClickSound();
+        bossGarageButton.transform.localScale = new Vector3(InactiveTabScale);
+        homeGarageButton.transform.localScale = new Vector3(ActiveTabScale);
+        Haptics.LightImpact();
+        PlayerPrefs.SetInt("homeGarage", 1);
+        EX_GameManager race = EX_GameManager.Instance;
+        race.cars.Clear();
+        race.cars.AddRange(race.homeCarsList);
+        if (garageInt != 0)
+        {
+            PlayerPrefs.SetFloat("currentBossCar", PlayerPrefs.GetFloat("currentCar"));
+        }
+        PlayerPrefs.SetFloat("currentCar", PlayerPrefs.GetFloat("currentHomeCar"));
+        bossGarage = false;
+        garageInt = 1;
+        ShowGarageModels(race, home: true);
+        homeGarageUi.SetActive(true);
+        bossGarageUi.SetActive(false);
+        SetArrowButtons();
+        SetButtonInformation(false);
     }
 
     public void BossGarageButton()
     {
+        if (garageInt == 2)
+        {
+            return;
+        }
+        ButtonFeedback.ClickSound();
+        int offered = PlayerPrefs.GetInt("bossCarLastOffered", 0);
+        if (offered != -1)
+        {
+            PlayerPrefs.SetFloat("currentBossCar", offered);
+            PlayerPrefs.SetInt("bossCarLastOffered", -1);
+        }
+        bossGarageButton.transform.localScale = new Vector3(ActiveTabScale);
+        homeGarageButton.transform.localScale = new Vector3(InactiveTabScale);
+        Haptics.LightImpact();
+        PlayerPrefs.SetInt("homeGarage", 0);
+        EX_GameManager race = EX_GameManager.Instance;
+        race.cars.Clear();
+        race.cars.AddRange(race.bossCarsList);
+        if (garageInt != 0)
+        {
+            PlayerPrefs.SetFloat("currentHomeCar", PlayerPrefs.GetFloat("currentCar"));
+        }
+        PlayerPrefs.SetFloat("currentCar", PlayerPrefs.GetFloat("currentBossCar"));
+        if (ModelAt(SelectedSlot()) is GameObject model)
+        {
+            model.SetActive(true);
+        }
+        bossGarage = true;
+        garageInt = 2;
+        ShowGarageModels(race, home: false);
+        bossGarageUi.SetActive(true);
+        homeGarageUi.SetActive(false);
+        SetArrowButtons();
+        SetButtonInformation(false);
     }
 
-    public void RightArrowButton()
-    {
-    }
+    public void RightArrowButton() => Step(+1, rightArrowButton);
 
-    public void LeftArrowButton()
-    {
-    }
+    public void LeftArrowButton() => Step(-1, leftArrowButton);
 
     /// <summary>Arrow visibility; stores the selection.</summary>
     public void SetArrowButtons()
     {
+        float slot = PlayerPrefs.GetFloat("currentCar");
+        leftArrowButton.SetActive(slot > 0f);
+        rightArrowButton.SetActive(slot < LastSlot);
+        PlayerPrefs.SetFloat(bossGarage ? "currentBossCar" : "currentHomeCar", slot);
     }
 
     /// <summary>Owned or locked display of the selected car.</summary>
     public void CheckHaveCar()
     {
+        CarConfig? car = SelectedCar();
+        bool owned = car is not null && car.isHave;
+        if (bossGarage)
+        {
+            rwCarPriceButton.SetActive(false);
+            // A won boss car can be upgraded; a locked one cannot.
+            SetUpgradesInteractable(owned);
+            if (!owned)
+            {
+                CheckBuyState();
+                playButton.SetActive(false);
+                buyButton.SetActive(true);
+                buyButtonDeactive.SetActive(true);
+                lockUi.SetActive(true);
+                carPriceText.text = "Unlock";
+            }
+            else
+            {
+                lockUi.SetActive(false);
+                playButton.SetActive(true);
+                buyButton.SetActive(false);
+                buyButtonDeactive.SetActive(false);
+            }
+            return;
+        }
+        if (owned)
+        {
+            playButton.SetActive(true);
+            buyButton.SetActive(false);
+            SetUpgradesInteractable(true);
+            lockUi.SetActive(false);
+            return;
+        }
+        CheckBuyState();
+        playButton.SetActive(false);
+        buyButton.SetActive(true);
+        SetUpgradesInteractable(false);
+        lockUi.SetActive(true);
+        carPriceText.text = ReturnMoneyText(car?.carPrice ?? 0f);
+        ShowAdvertUnlock(car);
     }
 
     /// <summary>Greys the buy button when money is short.</summary>
     public void CheckBuyState()
     {
+        CarConfig? car = SelectedCar();
+        buyButtonDeactive.SetActive(car is not null && PlayerPrefs.GetFloat("moneyValue") < car.carPrice);
     }
 
     public void BuyButton()
     {
+        CarConfig? car = SelectedCar();
+        if (car is null || bossGarage || PlayerPrefs.GetFloat("moneyValue") < car.carPrice)
+        {
+            ButtonFeedback.Refuse(buyButton);
+            return;
+        }
+        ButtonFeedback.ClickSound();
+        Haptics.LightImpact();
+        Button button = buyButton.GetComponent<Button>()!;
+        button.interactable = false;
+        float price = car.carPrice;
+        ButtonFeedback.Press(buyButton).OnComplete(() =>
+        {
+            button.interactable = true;
+            SetMoney(-price);
+            BuyCar();
+        });
     }
 
     /// <summary>Marks the selected car owned.</summary>
     public void BuyCar()
     {
+        customizeButton.SetActive(true);
+        int index = SelectedSlot();
+        if (PlayerPrefs.GetInt("car" + index) == 0)
+        {
+            AudioManager.Instance.BuyCarSound();
+        }
+        PlayerPrefs.SetInt("car" + index, 1);
+        if (SelectedCar() is CarConfig car)
+        {
+            car.isHave = true;
+        }
+        CheckHaveCar();
     }
 
     /// <summary>Marks home car <paramref name="index"/> owned.</summary>
     public void BuyCarWithIndex(int index)
     {
+        customizeButton.SetActive(true);
+        PlayerPrefs.SetInt("car" + index, 1);
+        List<GameObject> home = EX_GameManager.Instance.homeCarsList;
+        if (index >= 0 && index < home.Count && home[index].GetComponent<CarConfig>() is CarConfig car)
+        {
+            car.isHave = true;
+        }
+        CheckHaveCar();
     }
 
     /// <summary>Marks the beaten boss's car owned.</summary>
     public void BuyBossCar()
     {
+        BuyBossCar(BeatenBossSlot());
     }
 
     /// <summary>Marks boss car <paramref name="index"/> owned.</summary>
     public void BuyBossCar(int index)
     {
+        customizeButton.SetActive(true);
+        PlayerPrefs.SetInt("bossCar" + index, 1);
+        List<GameObject> boss = EX_GameManager.Instance.bossCarsList;
+        if (index >= 0 && index < boss.Count && boss[index].GetComponent<CarConfig>() is CarConfig car)
+        {
+            car.isHave = true;
+        }
+        CheckHaveCar();
+        PlayerPrefs.SetInt("homeGarage", 0);
     }
 
     /// <summary>One rewarded advert towards unlocking the selected car.</summary>
     public void RwUnlockButton()
     {
+        ButtonFeedback.ClickSound();
+        Haptics.LightImpact();
+        Button button = rwCarPriceButton.GetComponent<Button>()!;
+        button.interactable = false;
+        ButtonFeedback.Press(rwCarPriceButton).OnComplete(() =>
+        {
+            button.interactable = true;
+            CarUnlockRwButton();
+        });
     }
 
     public void ClaimBossCarContinueButton()
     {
+        ButtonFeedback.ClickSound();
+        ShowLevelCompletePanel(3);
+        bossClaimUi.SetActive(false);
     }
 
     /// <summary>
@@ -73,88 +252,347 @@ public sealed partial class EX_UIManager
     /// </summary>
     public void SetButtonInformation(bool clicked)
     {
+        int index = SelectedSlot();
+        int speed = PlayerPrefs.GetInt("car" + index + "speed");
+        int acceleration = PlayerPrefs.GetInt("car" + index + "acceleration");
+        CarController car = EX_GameManager.Instance.carController;
+        CarConfig? model = Object.IsAlive(car) ? car.currentCar : null;
+        if (Object.IsAlive(model))
+        {
+            ApplyUpgrades(model!, speed, acceleration);
+            ApplyStoredPaint(model!, index);
+        }
+        accelerationInfoText.text = "1." + acceleration + "x";
+        rwSpeedButton.SetActive(false);
+        rwAccButton.SetActive(false);
+        speedButtonDeactive.SetActive(false);
+        accelerationButtonDeactive.SetActive(false);
+
+        EconomyManager.Car? prices = EconomyManager.Instance.Entry(index);
+        CarConfig? selected = SelectedCar();
+        if (selected is not null && selected.isHave)
+        {
+            customizeButton.SetActive(PlayerPrefs.GetInt("firstLevel") == 1);
+            ShowUpgrade(prices?.SpeedPrices, speed, clicked, speedButtonCounter, incMaxSpeedButton, speedButtonDeactive, speedMoneyText, rwSpeedButton);
+            ShowUpgrade(prices?.AccPrices, acceleration, clicked, accButtonCounter, incMaxAccButton, accelerationButtonDeactive, accelerationMoneyText, rwAccButton);
+        }
+        else
+        {
+            incMaxAccButton.SetActive(false);
+            incMaxSpeedButton.SetActive(false);
+            customizeButton.SetActive(false);
+            if (!bossGarage)
+            {
+                accelerationMoneyText.text = PriceText(prices?.AccPrices, acceleration);
+                speedMoneyText.text = PriceText(prices?.SpeedPrices, speed);
+            }
+        }
+        ShowLevels(speedButtonLevels, speed);
+        ShowLevels(accelerationButtonLevels, acceleration);
+        // Advert counts are kept per slot for the home cars; boss cars are only ever won.
+        if (!bossGarage && selected is not null && selected.rwCarPrice >= 1f
+            && PlayerPrefs.GetInt(index + "buyRwCount") >= selected.rwCarPrice)
+        {
+            BuyCar();
+        }
+        CheckHaveCar();
     }
 
     public void SpeedButton()
     {
+        Upgrade(UpgradeStat.Speed);
     }
 
     public void AddSpeed()
     {
+        LevelUp("speed");
     }
 
     public void SpeedPopUp()
     {
+        speedButtonCounter = 0;
+        OpenMaxOffer(maxSpeedPopUp, maxSpeedNoThanksButton);
     }
 
     public void AccelerationButton()
     {
+        Upgrade(UpgradeStat.Acceleration);
     }
 
     public void AddAcceleration()
     {
+        LevelUp("acceleration");
     }
 
     public void AccelerationPopUp()
     {
+        accButtonCounter = 0;
+        OpenMaxOffer(maxAccelerationPopUp, maxAccelerationNoThanksButton);
     }
 
     /// <summary>Opens the paint panel.</summary>
     public void CustomizeButton()
     {
+        ESOFF();
+        ButtonFeedback.ClickSound();
+        Haptics.LightImpact();
+        ButtonFeedback.Press(customizeButton, realTime: true).OnComplete(() =>
+        {
+            ColorPicker picker = colorPicker.GetComponent<ColorPicker>()!;
+            CarConfig model = EX_GameManager.Instance.carController.currentCar;
+            picker.color = model.bodyColor.color;
+            PlayerPrefs.SetString(PaintKey(false), picker.color.ToHtmlRGB());
+            colorPicker.SetActive(true);
+            garageUi.SetActive(false);
+            customizeUi.SetActive(true);
+            ESON();
+        });
     }
 
     /// <summary>While the paint panel is open the body follows the picked colour.</summary>
     public void ChangeCarColor()
     {
+        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        if (Object.IsAlive(model) && colorPicker.GetComponent<ColorPicker>() is ColorPicker picker)
+        {
+            model.bodyColor.color = picker.color;
+        }
     }
 
     public void CustomizeApplyButton()
     {
+        ButtonFeedback.ClickSound();
+        Haptics.LightImpact();
+        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        PlayerPrefs.SetString(PaintKey(true), model.bodyColor.color.ToHtmlRGB());
+        ClosePaint();
+        ButtonFeedback.Press(customizeApplyButton, realTime: true);
     }
 
     public void CustomizeCancelButton()
     {
+        ButtonFeedback.ClickSound();
+        Haptics.LightImpact();
+        ClosePaint();
+        if (Color.TryParseHtml("#" + PlayerPrefs.GetString(PaintKey(false)), out Color opened))
+        {
+            newCol = opened;
+            EX_GameManager.Instance.carController.currentCar.bodyColor.color = newCol;
+        }
+        ButtonFeedback.Press(customizeCancelButton, realTime: true);
     }
 
-    /// <summary>Opens the settings panel and pauses.</summary>
-    public void SettingsButton()
+    private enum UpgradeStat
     {
+        Speed,
+        Acceleration,
     }
 
-    /// <summary>Closes the settings panel and resumes.</summary>
-    public void ContinueButton()
+    /// <summary>The selected slot of the open garage, as stored.</summary>
+    private static int SelectedSlot() => (int)PlayerPrefs.GetFloat("currentCar");
+
+    private static GameObject? ModelAt(int slot)
     {
+        List<GameObject> cars = EX_GameManager.Instance.cars;
+        return slot >= 0 && slot < cars.Count ? cars[slot] : null;
     }
 
-    /// <summary>Restarts the level.</summary>
-    public override void ReplayButton()
+    private static CarConfig? SelectedCar() => ModelAt(SelectedSlot())?.GetComponent<CarConfig>();
+
+    private void Step(int direction, GameObject arrow)
     {
-        base.ReplayButton();
+        ButtonFeedback.ClickSound();
+        speedButtonCounter = 0;
+        accButtonCounter = 0;
+        Haptics.LightImpact();
+        int slot = Math.Clamp(SelectedSlot() + direction, 0, LastSlot);
+        PlayerPrefs.SetFloat("currentCar", slot);
+        EX_GameManager.Instance.CloseAllCars();
+        if (ModelAt(slot) is GameObject model)
+        {
+            model.SetActive(true);
+        }
+        SetArrowButtons();
+        CheckHaveCar();
+        SetButtonInformation(false);
+        ButtonFeedback.Press(arrow);
     }
 
-    public void SoundState()
+    /// <summary>Shows one garage's models and hides the other's (a reduced scene may have neither).</summary>
+    private static void ShowGarageModels(EX_GameManager race, bool home)
     {
+        if (Object.IsAlive(race.homeCars))
+        {
+            race.homeCars.SetActive(home);
+        }
+        if (Object.IsAlive(race.bossCars))
+        {
+            race.bossCars.SetActive(!home);
+        }
     }
 
-    public void HapticState(bool hap)
+    private void SetUpgradesInteractable(bool on)
     {
+        speedButton.GetComponent<Button>()!.interactable = on;
+        accelerationButton.GetComponent<Button>()!.interactable = on;
     }
 
-    public void LowQuality()
+    /// <summary>The advert unlock of a locked home car: offered to every car, or only to the one after an owned car.</summary>
+    private void ShowAdvertUnlock(CarConfig? car)
     {
+        int index = SelectedSlot();
+        bool everyCar = PlayerPrefs.GetInt("isAllCarsRw", DPManager.Instance.isAllCarsRw) == 1;
+        bool previousOwned = ModelAt(index - 1)?.GetComponent<CarConfig>() is CarConfig previous && previous.isHave;
+        if (car is null || (!everyCar && !previousOwned))
+        {
+            rwCarPriceButton.SetActive(false);
+            return;
+        }
+        rwBuyPrice.text = PlayerPrefs.GetInt(index + "buyRwCount") + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rwCarPriceButton.SetActive(car.rwCarPrice >= 1f);
     }
 
-    public void HighQuality()
+    private void ApplyUpgrades(CarConfig model, int speed, int acceleration)
     {
+        model.maxSpeed = model.fixMaxSpeed + (model.fixMaxSpeed / 50f * speed);
+        speedInfoText.text = model.maxSpeed.ToString("F0") + " mph";
+        for (int g = 0; g < model.gearAcceleration.Count && g < model.fixGearAcceleration.Count; g++)
+        {
+            model.gearAcceleration[g] = model.fixGearAcceleration[g] * ((acceleration * 0.01f) + 1f);
+        }
     }
 
-    /// <summary>Stores and applies the steering sensitivity multiplier.</summary>
-    public void SetSens(float a)
+    private void ApplyStoredPaint(CarConfig model, int index)
     {
+        string applied = PlayerPrefs.GetString(index + (bossGarage ? "bosscolorFix" : "maincolorFix"));
+        if (applied.Length > 0 && Color.TryParseHtml("#" + applied, out Color colour))
+        {
+            newCol = colour;
+            model.bodyColor.color = newCol;
+        }
     }
 
-    public void UpdateSensSlider()
+    /// <summary>One stat's button on an owned car: "MAX" at the top, else its price with ready, greyed or offer cover.</summary>
+    private void ShowUpgrade(float[]? prices, int level, bool clicked, int paidInARow, GameObject upgradeMark, GameObject greyCover, Text priceText, GameObject offerCover)
     {
+        if (level >= TopLevel || !EconomyManager.TryPrice(prices, level, out float price))
+        {
+            upgradeMark.SetActive(false);
+            greyCover.SetActive(true);
+            priceText.text = MaxLabel;
+            return;
+        }
+        upgradeMark.SetActive(true);
+        priceText.text = ReturnMoneyText(price);
+        float money = PlayerPrefs.GetFloat("moneyValue");
+        if (price > money)
+        {
+            (clicked ? offerCover : greyCover).SetActive(true);
+        }
+        else if (paidInARow >= OfferAfterPaidUpgrades)
+        {
+            offerCover.SetActive(true);
+        }
+    }
+
+    private string PriceText(float[]? prices, int level) =>
+        level < TopLevel && EconomyManager.TryPrice(prices, level, out float price) ? ReturnMoneyText(price) : MaxLabel;
+
+    private static void ShowLevels(List<GameObject> marks, int level)
+    {
+        for (int k = 0; k < marks.Count; k++)
+        {
+            marks[k].SetActive(k < level);
+        }
+    }
+
+    /// <summary>A press of an upgrade button: the offer pop-up, one paid level, or a refusal.</summary>
+    private void Upgrade(UpgradeStat stat)
+    {
+        bool isSpeed = stat == UpgradeStat.Speed;
+        GameObject button = isSpeed ? speedButton : accelerationButton;
+        int index = SelectedSlot();
+        int level = PlayerPrefs.GetInt("car" + index + (isSpeed ? "speed" : "acceleration"));
+        EconomyManager.Car? prices = EconomyManager.Instance.Entry(index);
+        if (level >= TopLevel || !EconomyManager.TryPrice(isSpeed ? prices?.SpeedPrices : prices?.AccPrices, level, out float price))
+        {
+            ButtonFeedback.Refuse(button);
+            return;
+        }
+        if ((isSpeed ? rwSpeedButton : rwAccButton).activeSelf)
+        {
+            ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount).OnComplete(isSpeed ? SpeedPopUp : AccelerationPopUp);
+            return;
+        }
+        if (price > PlayerPrefs.GetFloat("moneyValue"))
+        {
+            ButtonFeedback.Refuse(button);
+            return;
+        }
+        Haptics.LightImpact();
+        ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount);
+        if (isSpeed)
+        {
+            speedButtonCounter++;
+            SetMoney(-price);
+            AddSpeed();
+        }
+        else
+        {
+            accButtonCounter++;
+            SetMoney(-price);
+            AddAcceleration();
+        }
+        SetButtonInformation(true);
+    }
+
+    /// <summary>One level more of a stat of the selected slot, with its sound and a hop of the car's body.</summary>
+    private static void LevelUp(string stat)
+    {
+        AudioManager.Instance.IncButtonSound();
+        string key = "car" + SelectedSlot() + stat;
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        if (Object.IsAlive(model) && Object.IsAlive(model.body))
+        {
+            Transform body = model.body.transform;
+            body.DOComplete();
+            body.DOMoveY(BodyHop, BodyHopSeconds).SetRelative().SetLoops(2, LoopType.Yoyo);
+        }
+    }
+
+    /// <summary>The pop-up opens with its offer alone; the decline follows after the interval, every time.</summary>
+    private void OpenMaxOffer(GameObject popUp, GameObject decline)
+    {
+        decline.SetActive(false);
+        popUp.SetActive(true);
+        DelayedCall.After(PlayerPrefs.GetInt("noThanksInterval", 2), () => decline.SetActive(true), realTime: true);
+        SetButtonInformation(false);
+    }
+
+    /// <summary>The paint key of the selected slot in the open garage: the applied colour, or the one it had when the panel opened.</summary>
+    private string PaintKey(bool applied) =>
+        SelectedSlot() + (bossGarage ? "bosscolor" : "maincolor") + (applied ? "Fix" : "");
+
+    private void ClosePaint()
+    {
+        garageUi.SetActive(true);
+        customizeUi.SetActive(false);
+        colorPicker.SetActive(false);
+    }
+
+    /// <summary>The slot of the car the boss rival showed: the model it has shown, or failing that the last offer.</summary>
+    private static int BeatenBossSlot()
+    {
+        List<EnemyController> rivals = EX_GameManager.Instance.enemyControllers;
+        if (rivals.Count > 0 && Object.IsAlive(rivals[0]))
+        {
+            int shown = rivals[0].cars.FindIndex(car => car.activeSelf);
+            if (shown >= 0)
+            {
+                return shown;
+            }
+        }
+        return PlayerPrefs.GetInt("bossCarLastOffered");
     }
 }

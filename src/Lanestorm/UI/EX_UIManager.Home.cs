@@ -26,6 +26,7 @@ public sealed partial class EX_UIManager
         SetButtonInformation(false);
         SetTurboCount();
         UpdateSensSlider();
+        ApplyStoredQuality();
         ApplyStoredHaptics();
         ApplyStoredSound();
         moneyText.text = ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue"));

@@ -4,6 +4,7 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.UI;
@@ -18,6 +19,9 @@ public sealed partial class EX_UIManager
 {
     /// <summary>Time the coins of the level money take before the next level loads.</summary>
     private const float LevelMoneyFlightSeconds = 1.5f;
+
+    private const float TurboPunch = 0.2f;
+    private const float TurboPunchSeconds = 0.1f;
 
     public void LevelEndIncomeRwButton()
     {
@@ -85,23 +89,45 @@ public sealed partial class EX_UIManager
 
     public void TurboRwButton()
     {
+        if (!adState)
+        {
+            Time.timeScale = 0f;
+            EX_GameManager.Instance.gamePause = true;
+        }
+        Offer(RewardedManager.Buttons.turboRw, TurboRwComplete);
     }
 
+    /// <summary>Two turbos more; the race goes on and the turbo button punches.</summary>
     public void TurboRwComplete()
     {
+        ESON();
+        AudioManager.Instance.SetEngineVolume(1f);
+        ResumeFromTurboOffer();
+        PlayerPrefs.SetInt("turboCount", PlayerPrefs.GetInt("turboCount", 0) + 2);
+        SetTurboCount();
+        Transform button = turboButton.transform;
+        button.DOComplete();
+        button.DOScale(new Vector3(TurboPunch), TurboPunchSeconds).SetRelative().SetLoops(2, LoopType.Yoyo);
     }
 
     public void TurboRwFail()
     {
+        ESON();
+        ResumeFromTurboOffer();
+        SetTurboCount();
     }
 
     public void TurboRwNoThanks()
     {
+        ESON();
+        AudioManager.Instance.SetEngineVolume(1f);
+        ResumeFromTurboOffer();
+        SetTurboCount();
     }
 
     public void MultiClaimRwButton()
     {
-        MultiClaimButton.Instance.MultiSellButtonClick();
+        multiClaim.MultiSellButtonClick();
         Offer(RewardedManager.Buttons.multiClaimRw, MultiClaimRwComplete);
     }
 
@@ -109,7 +135,7 @@ public sealed partial class EX_UIManager
     public void MultiClaimRwComplete()
     {
         ESOFF();
-        MultiClaimButton.Instance.MultiSellButtonComplete();
+        multiClaim.MultiSellButtonComplete();
         AudioManager.Instance.MoneyShowSound();
         PayLevelMoney(multiClaimRewardButton);
     }
@@ -127,8 +153,14 @@ public sealed partial class EX_UIManager
         PayLevelMoney(multiClaimNoThanksButton);
     }
 
+    /// <summary>
+    /// The level money goes out once: the claim and its decline stop answering, since closing the
+    /// advert gives input back while the coins are still on their way.
+    /// </summary>
     private void PayLevelMoney(RectTransform from)
     {
+        SetInteractable(multiClaimRewardButton, false);
+        SetInteractable(multiClaimNoThanksButton, false);
         MoneyAnimationManager.Instance.MoneyAnimation(from, (int)earnedMoney);
         Log.Info("Level money paid: " + (int)earnedMoney);
         DelayedCall.After(LevelMoneyFlightSeconds, () =>
@@ -140,70 +172,103 @@ public sealed partial class EX_UIManager
 
     public void CarUnlockRwButton()
     {
+        Offer(RewardedManager.Buttons.carUnlockRw, CarUnlockRwComplete);
     }
 
+    /// <summary>One advert more towards the selected car; the refresh unlocks it once there are enough.</summary>
     public void CarUnlockRwComplete()
     {
+        ESON();
+        string key = (int)PlayerPrefs.GetFloat("currentCar") + "buyRwCount";
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, 0) + 1);
+        SetButtonInformation(false);
     }
 
     public void CarUnlockRwFail()
     {
+        ESON();
     }
 
     public void ColorApplyRwButton()
     {
+        Offer(RewardedManager.Buttons.colorApplyRw, ColorApplyRwComplete);
     }
 
     public void ColorApplyRwComplete()
     {
+        ESON();
+        CustomizeApplyButton();
     }
 
     public void ColorApplyRwFail()
     {
+        ESON();
+        CustomizeCancelButton();
     }
 
     public void SpeedIncRwButton()
     {
+        Offer(RewardedManager.Buttons.incSpeedRw, SpeedIncRwComplete);
+        speedButtonCounter = 0;
     }
 
+    /// <summary>The selected slot's speed jumps to the top level.</summary>
     public void SpeedIncRwComplete()
     {
+        MaxOfferPaid("speed", maxSpeedPopUp);
     }
 
     public void SpeedIncRwFail()
     {
+        ESON();
     }
 
     public void SpeedIncRwNoThanks()
     {
+        maxSpeedPopUp.SetActive(false);
+        SetButtonInformation(true);
     }
 
     public void AccIncRwButton()
     {
+        Offer(RewardedManager.Buttons.incAccelRw, AccIncRwComplete);
+        accButtonCounter = 0;
     }
 
+    /// <summary>The selected slot's acceleration jumps to the top level.</summary>
     public void AccIncRwComplete()
     {
+        MaxOfferPaid("acceleration", maxAccelerationPopUp);
     }
 
     public void AccIncRwFail()
     {
+        ESON();
     }
 
     public void AccIncRwNoThanks()
     {
+        maxAccelerationPopUp.SetActive(false);
+        SetButtonInformation(true);
     }
 
     public void MoreKeysRwButton()
     {
+        Offer(RewardedManager.Buttons.moreKeysRw, MoreKeysRwComplete);
     }
 
+    /// <summary>Three keys more for the key chest.</summary>
     public void MoreKeysRwComplete()
     {
+        ESON();
+        ChestUIManager.Instance.GetMoreKeys();
     }
 
+    /// <summary>The key chest closes as if declined.</summary>
     public void MoreKeysRwFail()
     {
+        ESON();
+        ChestUIManager.Instance.NoThanksButton();
     }
 
     /// <summary>The upgrade panel's decline and continue button, its only way on.</summary>
@@ -224,6 +289,30 @@ public sealed partial class EX_UIManager
         else
         {
             complete();
+        }
+    }
+
+    private void ResumeFromTurboOffer()
+    {
+        Time.timeScale = 1f;
+        EX_GameManager.Instance.gamePause = false;
+        turboRwPanel.SetActive(false);
+    }
+
+    private void MaxOfferPaid(string stat, GameObject popUp)
+    {
+        ESON();
+        AudioManager.Instance.IncButtonSound();
+        PlayerPrefs.SetInt("car" + (int)PlayerPrefs.GetFloat("currentCar") + stat, TopLevel);
+        popUp.SetActive(false);
+        SetButtonInformation(true);
+    }
+
+    private static void SetInteractable(RectTransform element, bool on)
+    {
+        if (Object.IsAlive(element) && element.gameObject.GetComponent<Button>() is Button button)
+        {
+            button.interactable = on;
         }
     }
 
