@@ -134,6 +134,8 @@ public class LevelEndFlowTests
         }
 
         EX_UIManager.Instance.ReplayButton();
+        // The restart button's press plays out (in real time) before the level reloads.
+        host.RunFor(0.3f);
         FinishReload(host);
 
         Assert.Equal(replayed, PlayerPrefs.GetInt("level", -1));

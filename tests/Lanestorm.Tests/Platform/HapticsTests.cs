@@ -94,6 +94,7 @@ public class HapticsTests
             }
         });
 
+        haptics.played.Clear();
         EX_UIManager.Instance.PlayButton();
 
         Assert.Equal(plays, Haptics.enabled);

@@ -47,6 +47,8 @@ public sealed class VehicleScene : IDisposable
         scene.PickCarIfNoneIs();
         beforeStart?.Invoke(scene.race);
         host.Step();
+        // Opening the garage at start-up taps once; what the car does starts from silence.
+        scene.haptics.played.Clear();
         scene.ClearTheRoad();
         scene.EnsureRoadAndCamera();
         return scene;

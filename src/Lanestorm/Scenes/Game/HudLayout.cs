@@ -128,15 +128,16 @@ public static class HudLayout
         Image back = UiStyle.Panel(strip.transform, "Back", Vector2.Zero);
         back.rectTransform.Stretch(0f, 0f, -40f, 0f);
         back.raycastTarget = false;
+        KeyCollectAnimation counter = strip.gameObject.AddComponent<KeyCollectAnimation>();
         for (int i = 0; i < 3; i++)
         {
             Image frame = UIFactory.CreateImage("Key Frame " + i, strip.transform, Sprite.Circle, UiStyle.panelBorder, new Vector2(100f, 100f));
             frame.rectTransform.Place(TopCentre, new Vector2(0f, -66f - (i * 124f)), new Vector2(100f, 100f), Centre);
             frame.raycastTarget = false;
             UiKit.Icon(frame.transform, "Empty", IconKind.Key, Color.white.WithAlpha(0.22f), Centre, Vector2.Zero, 62f);
-            UiKit.Icon(frame.transform, "Key", IconKind.Key, UiKit.Gold, Centre, Vector2.Zero, 68f).Hidden();
+            counter.keys.Add(UiKit.Icon(frame.transform, "Key", IconKind.Key, UiKit.Gold, Centre, Vector2.Zero, 68f).Hidden().gameObject);
+            counter.keysParent.Add(frame.gameObject);
         }
-        strip.gameObject.AddComponent<KeyCollectAnimation>();
     }
 
     private static void Speedometer(Transform hud, EX_UIManager ui)

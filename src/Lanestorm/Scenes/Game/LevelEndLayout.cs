@@ -36,6 +36,12 @@ public static class LevelEndLayout
     private const float DialLabelRadius = 300f;
     private const float NeedleRestAngle = 200f;
 
+    // The needle swings between the two outer zones, starting in the right-hand 2x, so the dial
+    // has a multiplier from its first frame.
+    private const float NeedleSweepFrom = 128f;
+    private const float NeedleSweepTo = 255f;
+    private const float NeedleSweepSeconds = 0.9f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -106,6 +112,7 @@ public static class LevelEndLayout
         RectTransform dial = UIFactory.CreateRect("MultiplierDial", panel, new Vector2(700f, 360f));
         dial.Place(Middle, new Vector2(0f, -360f), new Vector2(700f, 360f), new Vector2(0.5f, 0f));
         ui.multiClaim = dial.gameObject.AddComponent<MultiClaimButton>();
+        var zoneLabels = new List<Transform>(DialZones.Length);
 
         foreach ((string label, float from, float to, Color colour) in DialZones)
         {
@@ -114,12 +121,19 @@ public static class LevelEndLayout
             Vector2 at = new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * DialLabelRadius;
             Text zone = UiStyle.Label(dial.transform, "Zone " + label, label, UiStyle.Body, box: new Vector2(160f, 80f));
             zone.rectTransform.Place(new Vector2(0.5f, 0f), at, new Vector2(160f, 80f), Middle);
+            zoneLabels.Add(zone.transform);
         }
 
         Image needle = UIFactory.CreateImage("Needle", dial.transform, Sprite.RoundedRect(8f), UiStyle.primary, new Vector2(16f, 230f));
         needle.rectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(16f, 230f), new Vector2(0.5f, 1f));
         needle.rectTransform.rotation = NeedleRestAngle;
         needle.raycastTarget = false;
+        NeedleSweep sweep = needle.gameObject.AddComponent<NeedleSweep>();
+        sweep.fromAngle = NeedleSweepFrom;
+        sweep.toAngle = NeedleSweepTo;
+        sweep.halfPeriod = NeedleSweepSeconds;
+        ui.multiClaim.indicator = needle.rectTransform;
+        (ui.multiClaim.x1, ui.multiClaim.x2, ui.multiClaim.x3, ui.multiClaim.x4) = (zoneLabels[0], zoneLabels[1], zoneLabels[2], zoneLabels[3]);
         Image hub = UIFactory.CreateImage("Hub", dial.transform, Sprite.Circle, Color.white, new Vector2(56f, 56f));
         hub.rectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(56f, 56f), Middle);
         hub.raycastTarget = false;
@@ -153,6 +167,7 @@ public static class LevelEndLayout
         Text amount = UIFactory.CreateText("Amount", claim.transform, "", UiStyle.Body, UiStyle.primaryText, new Vector2(440f, 60f));
         amount.rectTransform.Place(Middle, new Vector2(40f, -40f), new Vector2(440f, 60f));
         amount.raycastTarget = false;
+        ui.multiClaim.multiTxt = amount;
         claim.onClick.AddListener(ui.MultiClaimRwButton);
         ui.multiClaimRewardButton = claim.rectTransform;
 

@@ -28,6 +28,10 @@ public static class UiSetup
         HudLayout.BuildOverlays(root, ui);
         BannerSpace(root, ui);
         LevelEndLayout.Build();
+        PaintLayout.Build(root, ui);
+        ChestLayout.Build(ui);
+        WalletLayout.Build(ui);
+        SettingsLayout.Build(ui);
         DesktopKeys(ui);
         WireRevCounter();
     }
@@ -55,6 +59,7 @@ public static class UiSetup
         keys.turboButton = ui.turboButton.GetComponent<Button>()!;
         keys.camChangeButton = ui.camChange.GetComponent<Button>()!;
         keys.settingsButton = ui.settingsButton.GetComponent<Button>()!;
+        keys.continueButton = ui.continueButton.GetComponent<Button>()!;
     }
 
     /// <summary>The rev controller reads the player's car, which the car's own setup made.</summary>
