@@ -27,6 +27,8 @@ public sealed class Autopilot : Behaviour
     public float tapInterval = 0.35f;
 
     private readonly LaneChooser _lanes = new();
+    private readonly AutopilotShopper _shopper = new();
+    private readonly AutopilotOffers _offers = new();
     private float _nextTap;
     private float _nextTurbo;
     private int _racesDone;
@@ -137,6 +139,11 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
+        if (_offers.Step(ui, TryTap) || (AtHome(ui) && _shopper.Step(ui, TryTap)))
+        {
+            _nextTap = Time.unscaledTime + tapInterval;
+            return;
+        }
         foreach (GameObject? candidate in Candidates(ui))
         {
             if (TryTap(candidate))
@@ -165,6 +172,11 @@ public sealed class Autopilot : Behaviour
         }
         return true;
     }
+
+    /// <summary>The home screen before a race: the garage is up and play has not been pressed.</summary>
+    private static bool AtHome(EX_UIManager ui) =>
+        !EX_GameManager.Instance.isStart && IsAlive(ui.playButton) && ui.garageUi.activeInHierarchy
+        && ui.playButton.GetComponent<Button>() is Button play && (play.interactable || !ui.playButton.activeSelf);
 
     private static IEnumerable<GameObject?> Candidates(EX_UIManager ui)
     {
