@@ -134,6 +134,8 @@ public sealed partial class EX_UIManager
         {
             playButton.SetActive(true);
             buyButton.SetActive(false);
+            // The advert unlock stands beside the buy button; it goes with it.
+            rwCarPriceButton.SetActive(false);
             SetUpgradesInteractable(true);
             lockUi.SetActive(false);
             return;
