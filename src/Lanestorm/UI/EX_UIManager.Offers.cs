@@ -154,13 +154,18 @@ public sealed partial class EX_UIManager
     }
 
     /// <summary>
-    /// The level money goes out once: the claim and its decline stop answering, since closing the
-    /// advert gives input back while the coins are still on their way.
+    /// The level money goes out once, and the panel waits for its coins: the claim, its decline
+    /// and the next-level button stop answering, since closing the advert gives input back while
+    /// the coins are still on their way.
     /// </summary>
     private void PayLevelMoney(RectTransform from)
     {
         SetInteractable(multiClaimRewardButton, false);
         SetInteractable(multiClaimNoThanksButton, false);
+        if (Object.IsAlive(nextLevelButton) && nextLevelButton.GetComponent<Button>() is Button next)
+        {
+            next.interactable = false;
+        }
         MoneyAnimationManager.Instance.MoneyAnimation(from, (int)earnedMoney);
         Log.Info("Level money paid: " + (int)earnedMoney);
         DelayedCall.After(LevelMoneyFlightSeconds, () =>

@@ -13,6 +13,8 @@ internal sealed class SoundScene : IDisposable
     public SoundScene(int seed = 1)
     {
         host = GameHost.StartGame(seed: seed);
+        // Opening the garage at start-up clicks; the capture starts once that has rung out.
+        host.RunUntil(() => !Audio.uiButtonClip.isPlaying, 2f);
         host.World.Audio.AddSink(mix);
     }
 

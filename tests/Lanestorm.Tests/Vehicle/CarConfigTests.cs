@@ -114,6 +114,8 @@ public class CarConfigTests
         {
             model.SetActive(false);
         }
+        // Only the open garage's models are shown; this one's may be hidden.
+        (isBoss ? s.race.bossCars : s.race.homeCars).SetActive(true);
         GameObject chosen = (isBoss ? s.race.bossCarsList : s.race.homeCarsList)[slot];
         chosen.SetActive(true);
         return chosen.GetComponent<CarConfig>()!;
