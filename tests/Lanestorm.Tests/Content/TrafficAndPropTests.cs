@@ -28,8 +28,8 @@ public class TrafficAndPropTests
             Assert.True(key.transform.localPosition.Y - roof > 0.6f, $"{model.design.kind}: the key would sit in the roof");
             foreach (GameObject axle in (GameObject[])[model.frontAxle, model.rearAxle])
             {
-                Bounds wheels = axle.GetComponent<MeshRenderer>()!.mesh!.bounds;
-                Assert.InRange(wheels.center.Length(), 0f, 0.01f); // spins about its own middle
+                Bounds wheels = axle.GetComponent<MeshRenderer>()!.bounds;
+                Assert.InRange((wheels.center - axle.transform.position).Length(), 0f, 0.01f); // spins about its own middle
                 Assert.True(wheels.size.X > model.size.X * 0.8f, "both wheels of the axle");
             }
         }

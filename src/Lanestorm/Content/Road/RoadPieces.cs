@@ -28,7 +28,8 @@ public static class RoadPieces
     // The tunnel, for three lanes (the floor's x scale widens it with the road).
     private const float TubeWall = 10.3f;
     private const float TubeShoulder = 5.5f;
-    private const float TubeCeiling = 7.3f;
+    /// <summary>Height of the tunnel's flat ceiling over the road.</summary>
+    public const float TubeCeiling = 7.3f;
     private const float TubeCeilingHalf = 6f;
     private const float HullHalf = 11.4f;
     private const float HullTop = 8.6f;

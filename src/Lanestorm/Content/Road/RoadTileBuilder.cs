@@ -11,6 +11,7 @@ namespace Lanestorm.Content.Road;
 /// tile
 ///   Environments   City, Forest, Desert, Coast — each with Dressing 0…5
 ///   Roads          Open Road, Tunnel — each with Floor (layer 13), RightBorder and LeftBorder (tagged "Wall")
+///                  the open road's borders hold its swinging gates and road-works; the tunnel, its fans
 /// </code>
 /// Floors and borders start fitted to three lanes; the road fitting rescales them for four or five.
 /// </summary>
@@ -52,7 +53,9 @@ public static class RoadTileBuilder
         var root = new GameObject("Open Road", parent);
         Mesh floorMesh = ContentCache.Get("road/open-floor", b => RoadPieces.Floor(b, 4.5f, RoadPieces.OpenFloorHalf, 0.08f));
         Transform floor = Floor(root, floorMesh, RoadPieces.OpenFloorHalf, FloorScale(3, false));
-        return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), LaneLine, false);
+        Transform right = Border(root, "RightBorder", 1), left = Border(root, "LeftBorder", -1);
+        RoadTraps.OpenRoad(right, left);
+        return new RoadVariantParts(root, floor, right, left, LaneLine, false);
     }
 
     private static RoadVariantParts Tunnel(Transform parent)
@@ -63,6 +66,7 @@ public static class RoadTileBuilder
         ContentMaterials materials = ContentMaterials.Current;
         Draw(new GameObject("Tube", floor), ContentCache.Get("road/tunnel-tube", RoadPieces.TunnelTube), materials.vertexColour);
         Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", RoadPieces.TunnelLamps), materials.glow);
+        RoadTraps.Tunnel(root.transform);
         return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), LaneLine, true);
     }
 

@@ -5,13 +5,13 @@ using Lanestorm.Engine.Rendering;
 namespace Lanestorm.Content.Traffic;
 
 /// <summary>
-/// The meshes of the traffic models, in model space (ground at y = 0, nose toward +z). Paint is
-/// baked into the vertex colours: traffic is never repainted, and one mesh is one draw.
+/// The meshes of the traffic models, in model space (ground at y = 0, nose toward +z). A body is one
+/// mesh and one draw: its painted panels come out white for a paint picture to colour, the rest in
+/// its own colours.
 /// </summary>
 public static class TrafficGeometry
 {
-    private static readonly Color HeadGlow = Color.Hex("#FFF6D8");
-    private static readonly Color TailGlow = Color.Hex("#FF3B30");
+    private static readonly Color TailShine = Color.Hex("#FF3B30");
     private static readonly Color TailDay = Color.Hex("#A82028");
 
     /// <summary>Wheel size, axle positions and half track of a model.</summary>
@@ -40,11 +40,15 @@ public static class TrafficGeometry
             : (new Vector3(0f, 1.7f, 0f), new Vector3(2.3f, 3.4f, 7.2f));
     }
 
+    /// <summary>
+    /// The body as one mesh: first the painted panels, in white for the paint picture to colour,
+    /// then glass, trim and lenses in their own colours.
+    /// </summary>
     public static void Body(MeshBuilder b, TrafficDesign design)
     {
+        Panels(b, design);
         if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
-            CarGeometry.Paint(b, car, design.paint);
             CarGeometry.Trim(b, car);
             CarGeometry.HeadLenses(b, car);
             CarGeometry.TailLenses(b, car, TailDay);
@@ -52,116 +56,213 @@ public static class TrafficGeometry
         }
         if (design.kind == TrafficKind.Bus)
         {
-            Bus(b, design, false);
+            Bus(b, design, Lamps.None);
         }
         else
         {
-            Truck(b, design, false);
+            Truck(b, design, Lamps.None);
         }
     }
 
-    /// <summary>What shines at night: headlamps and tail lamps in their own colours.</summary>
-    public static void Glow(MeshBuilder b, TrafficDesign design)
+    /// <summary>How many vertices of <see cref="Body"/> belong to the painted panels; they come first.</summary>
+    public static int PaintedVertexCount(TrafficDesign design)
+    {
+        var probe = new MeshBuilder();
+        Panels(probe, design);
+        return probe.vertexCount;
+    }
+
+    /// <summary>The painted panels alone, in white.</summary>
+    private static void Panels(MeshBuilder b, TrafficDesign design)
     {
         if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
-            CarGeometry.HeadLenses(b, car, 0.006f, HeadGlow);
-            CarGeometry.TailLenses(b, car, TailGlow, 0.006f);
-            return;
+            CarGeometry.Paint(b, car);
         }
-        if (design.kind == TrafficKind.Bus)
+        else if (design.kind == TrafficKind.Bus)
         {
-            Bus(b, design, true);
+            b.Box(BusCentre, new Vector3(2f * BusHalfWidth, 3.1f, BusFront - BusRear), Color.white, 0.18f);
         }
         else
         {
-            Truck(b, design, true);
+            TruckPanels(b);
         }
     }
 
-    /// <summary>Both wheels of an axle round the axle's middle.</summary>
+    /// <summary>The tail lamps (and a bus's destination sign) as they shine at night, in their own colours.</summary>
+    public static void TailGlow(MeshBuilder b, TrafficDesign design)
+    {
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
+        {
+            CarGeometry.TailLenses(b, car, TailShine, 0.006f);
+        }
+        else if (design.kind == TrafficKind.Bus)
+        {
+            Bus(b, design, Lamps.Tail);
+        }
+        else
+        {
+            Truck(b, design, Lamps.Tail);
+        }
+    }
+
+    /// <summary>The head-lamp lenses as they shine at night, in white for their material's glow to colour.</summary>
+    public static void HeadGlow(MeshBuilder b, TrafficDesign design)
+    {
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
+        {
+            CarGeometry.HeadLenses(b, car, 0.006f, Color.white);
+        }
+        else if (design.kind == TrafficKind.Bus)
+        {
+            Bus(b, design, Lamps.Head);
+        }
+        else
+        {
+            Truck(b, design, Lamps.Head);
+        }
+    }
+
+    /// <summary>Where the head-lamps shine from, in model space: the middle of the nose at lamp height.</summary>
+    public static Vector3 HeadLampPoint(TrafficDesign design)
+    {
+        if (TrafficCatalog.AsCar(design) is CarDesign car)
+        {
+            CarShape s = car.shape;
+            return new Vector3(0f, (s.rideHeight + s.noseHeight) * 0.5f + 0.1f, s.frontZ + 0.1f);
+        }
+        return design.kind == TrafficKind.Bus ? new Vector3(0f, 0.8f, BusFront + 0.1f) : new Vector3(0f, 1f, TruckFront + 0.1f);
+    }
+
+    /// <summary>
+    /// Both wheels of an axle round the axle's middle, laid along z: the axle's socket is turned a
+    /// quarter so that its forward axis runs along the axle, about which it spins.
+    /// </summary>
     public static void Axle(MeshBuilder b, TrafficDesign design)
     {
         Running r = RunningGear(design);
         CarDesign wheelDesign = TrafficCatalog.AsCar(design) ?? TrafficCatalog.AsCar(design with { kind = TrafficKind.Van })!;
         wheelDesign = wheelDesign with { shape = wheelDesign.shape with { wheelRadius = r.wheelRadius, wheelWidth = r.wheelWidth } };
+        b.Push(Vector3.Zero, AlongSocket);
         for (int side = -1; side <= 1; side += 2)
         {
             b.Push(new Vector3(side * r.track, 0f, 0f));
             CarGeometry.Wheel(b, wheelDesign, side < 0);
             b.Pop();
         }
+        b.Pop();
     }
 
-    /// <summary>A cab-over box truck: a painted cab and a pale cargo box with a band of the cab's colour.</summary>
-    private static void Truck(MeshBuilder b, TrafficDesign design, bool glow)
+    /// <summary>
+    /// The axle's wheels as a spinning blur: smoky discs with the rims smeared into a pale ring,
+    /// see-through by their vertex alpha; laid out as <see cref="Axle"/>.
+    /// </summary>
+    public static void BlurredAxle(MeshBuilder b, TrafficDesign design)
     {
-        const float halfWidth = 1.15f, front = 3.6f, rear = -3.6f;
-        if (glow)
+        Running r = RunningGear(design);
+        Color tyre = Palette.tyre.WithAlpha(0.92f), rim = Color.Hex("#9AA0A8").WithAlpha(0.7f), hub = Color.Hex("#5A5E66").WithAlpha(0.85f);
+        float half = r.wheelWidth * 0.5f;
+        b.Push(Vector3.Zero, AlongSocket);
+        for (int side = -1; side <= 1; side += 2)
         {
-            Lamp(b, -0.8f, 0.95f, front + 0.02f, 1f, HeadGlow);
-            Lamp(b, 0.8f, 0.95f, front + 0.02f, 1f, HeadGlow);
-            Lamp(b, -0.95f, 0.75f, rear - 0.02f, -1f, TailGlow);
-            Lamp(b, 0.95f, 0.75f, rear - 0.02f, -1f, TailGlow);
-            return;
+            float x = side * r.track;
+            b.Frustum(new Vector3(x - half, 0f, 0f), new Vector3(x + half, 0f, 0f), r.wheelRadius, r.wheelRadius, 12, tyre, tyre);
+            float face = x + (side * (half + 0.01f));
+            b.Frustum(new Vector3(face, 0f, 0f), new Vector3(face + (side * 0.004f), 0f, 0f), r.wheelRadius * 0.7f, r.wheelRadius * 0.7f, 12, rim, rim);
+            b.Frustum(new Vector3(face + (side * 0.006f), 0f, 0f), new Vector3(face + (side * 0.01f), 0f, 0f), r.wheelRadius * 0.3f, r.wheelRadius * 0.3f, 8, hub, hub);
         }
-        Color paint = design.paint, box = design.accent;
-        b.Box(new Vector3(0f, 0.72f, -0.2f), new Vector3(1.9f, 0.3f, 6.9f), Palette.plastic);
+        b.Pop();
+    }
+
+    private enum Lamps
+    {
+        /// <summary>The model by day: everything but the painted panels.</summary>
+        None,
+        Tail,
+        Head,
+    }
+
+    private const float TruckHalfWidth = 1.15f, TruckFront = 3.6f, TruckRear = -3.6f;
+    private const float BusHalfWidth = 1.25f, BusFront = 5.5f, BusRear = -5.5f;
+    private static readonly Vector3 BusCentre = new(0f, 1.95f, 0f);
+    private static readonly Vector3 CargoCentre = new(0f, 2.0f, -0.95f), CargoSize = new(2.3f, 2.75f, 5.3f);
+
+    /// <summary>A quarter turn back, so that what is laid along x comes out along a socket's forward axis.</summary>
+    private static readonly Quaternion AlongSocket = Rotation.Euler(0f, -90f, 0f);
+
+    /// <summary>A cab-over box truck's painted panels: the cab and the cargo box.</summary>
+    private static void TruckPanels(MeshBuilder b)
+    {
         Span<Vector3> cab = stackalloc Vector3[8];
         for (int k = 0; k < 8; k++)
         {
             bool px = (k & 1) != 0, top = (k & 2) != 0, isFront = (k & 4) != 0;
-            float x = px ? halfWidth - 0.05f : -halfWidth + 0.05f;
-            float z = isFront ? (top ? front - 0.25f : front) : 1.55f;
+            float x = px ? TruckHalfWidth - 0.05f : -TruckHalfWidth + 0.05f;
+            float z = isFront ? (top ? TruckFront - 0.25f : TruckFront) : 1.55f;
             cab[k] = new Vector3(x, top ? 2.75f : 0.55f, z);
         }
-        b.Block(cab, paint);
+        b.Block(cab, Color.white);
+        b.Box(CargoCentre, CargoSize, Color.white, 0.05f);
+    }
+
+    /// <summary>A cab-over box truck's chassis, glass, mirrors, bumper, grille and lamps, or its lamps alone as they shine.</summary>
+    private static void Truck(MeshBuilder b, TrafficDesign design, Lamps lamps)
+    {
+        const float front = TruckFront, rear = TruckRear;
+        if (lamps == Lamps.Head)
+        {
+            Lamp(b, -0.8f, 0.95f, front + 0.02f, 1f, Color.white);
+            Lamp(b, 0.8f, 0.95f, front + 0.02f, 1f, Color.white);
+            return;
+        }
+        if (lamps == Lamps.Tail)
+        {
+            Lamp(b, -0.95f, 0.75f, rear - 0.02f, -1f, TailShine);
+            Lamp(b, 0.95f, 0.75f, rear - 0.02f, -1f, TailShine);
+            return;
+        }
+        b.Box(new Vector3(0f, 0.72f, -0.2f), new Vector3(1.9f, 0.3f, 6.9f), Palette.plastic);
         Vector3 inside = new(0f, 1.6f, 2.5f);
         b.Quad(new Vector3(-1f, 1.75f, front - 0.08f + 0.03f), new Vector3(1f, 1.75f, front - 0.08f + 0.03f), new Vector3(0.95f, 2.6f, front - 0.23f + 0.03f), new Vector3(-0.95f, 2.6f, front - 0.23f + 0.03f), Palette.glass, inside);
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = side * (halfWidth - 0.04f);
+            float x = side * (TruckHalfWidth - 0.04f);
             b.Quad(new Vector3(x, 1.7f, 1.9f), new Vector3(x, 1.7f, 3.2f), new Vector3(x, 2.55f, 3.1f), new Vector3(x, 2.55f, 1.9f), Palette.glass, inside);
-            b.Box(new Vector3(side * (halfWidth + 0.12f), 2.0f, 3.2f), new Vector3(0.08f, 0.45f, 0.12f), Palette.plastic);
+            b.Box(new Vector3(side * (TruckHalfWidth + 0.12f), 2.0f, 3.2f), new Vector3(0.08f, 0.45f, 0.12f), Palette.plastic);
         }
         b.Box(new Vector3(0f, 0.6f, front + 0.05f), new Vector3(2.2f, 0.35f, 0.2f), Palette.plastic);
         b.Quad(new Vector3(-0.55f, 0.85f, front + 0.012f), new Vector3(0.55f, 0.85f, front + 0.012f), new Vector3(0.55f, 1.35f, front + 0.012f), new Vector3(-0.55f, 1.35f, front + 0.012f), Palette.plastic, inside);
         Lamp(b, -0.8f, 0.95f, front + 0.012f, 1f, Palette.lens);
         Lamp(b, 0.8f, 0.95f, front + 0.012f, 1f, Palette.lens);
-        Vector3 boxCentre = new(0f, 2.0f, -0.95f), boxSize = new(2.3f, 2.75f, 5.3f);
-        b.Box(boxCentre, boxSize, box, 0.05f);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float x = side * ((boxSize.X * 0.5f) + 0.01f);
-            b.Quad(new Vector3(x, 1.55f, -3.5f), new Vector3(x, 1.55f, 1.6f), new Vector3(x, 2.05f, 1.6f), new Vector3(x, 2.05f, -3.5f), paint, boxCentre);
-        }
-        b.Quad(new Vector3(-1.1f, 0.7f, rear - 0.01f), new Vector3(1.1f, 0.7f, rear - 0.01f), new Vector3(1.1f, 3.3f, rear - 0.01f), new Vector3(-1.1f, 3.3f, rear - 0.01f), Palette.Shade(box, 0.85f), boxCentre);
+        b.Quad(new Vector3(-1.1f, 0.7f, rear - 0.01f), new Vector3(1.1f, 0.7f, rear - 0.01f), new Vector3(1.1f, 3.3f, rear - 0.01f), new Vector3(-1.1f, 3.3f, rear - 0.01f), Palette.Shade(design.accent, 0.85f), CargoCentre);
         Lamp(b, -0.95f, 0.75f, rear - 0.02f, -1f, TailDay);
         Lamp(b, 0.95f, 0.75f, rear - 0.02f, -1f, TailDay);
     }
 
-    /// <summary>A city bus: a long bevelled box with a band of windows, a stripe, a destination sign.</summary>
-    private static void Bus(MeshBuilder b, TrafficDesign design, bool glow)
+    /// <summary>A city bus's skirt, roof pod, windows, sign and lamps, or its lamps alone as they shine.</summary>
+    private static void Bus(MeshBuilder b, TrafficDesign design, Lamps lamps)
     {
-        const float halfWidth = 1.25f, front = 5.5f, rear = -5.5f;
-        if (glow)
+        const float front = BusFront, rear = BusRear;
+        if (lamps == Lamps.Head)
         {
-            Lamp(b, -0.9f, 0.75f, front + 0.03f, 1f, HeadGlow);
-            Lamp(b, 0.9f, 0.75f, front + 0.03f, 1f, HeadGlow);
-            Lamp(b, -1.0f, 0.9f, rear - 0.03f, -1f, TailGlow);
-            Lamp(b, 1.0f, 0.9f, rear - 0.03f, -1f, TailGlow);
+            Lamp(b, -0.9f, 0.75f, front + 0.03f, 1f, Color.white);
+            Lamp(b, 0.9f, 0.75f, front + 0.03f, 1f, Color.white);
+            return;
+        }
+        if (lamps == Lamps.Tail)
+        {
+            Lamp(b, -1.0f, 0.9f, rear - 0.03f, -1f, TailShine);
+            Lamp(b, 1.0f, 0.9f, rear - 0.03f, -1f, TailShine);
             b.Quad(new Vector3(-0.8f, 3.05f, front + 0.03f), new Vector3(0.8f, 3.05f, front + 0.03f), new Vector3(0.8f, 3.35f, front + 0.03f), new Vector3(-0.8f, 3.35f, front + 0.03f), Color.Hex("#FFB020"), new Vector3(0f, 2f, 0f));
             return;
         }
-        Vector3 centre = new(0f, 1.95f, 0f);
-        b.Box(centre, new Vector3(2f * halfWidth, 3.1f, front - rear), design.paint, 0.18f);
+        Vector3 centre = BusCentre;
         b.Box(new Vector3(0f, 0.45f, 0f), new Vector3(2.2f, 0.3f, 10.4f), Palette.plastic);
         b.Box(new Vector3(0f, 3.55f, -1f), new Vector3(1.6f, 0.25f, 3.2f), Palette.Shade(design.accent, 0.9f));
-        float x = halfWidth + 0.012f;
+        float x = BusHalfWidth + 0.012f;
         for (int side = -1; side <= 1; side += 2)
         {
             float sx = side * x;
-            b.Quad(new Vector3(sx, 1.05f, rear + 0.4f), new Vector3(sx, 1.05f, front - 0.3f), new Vector3(sx, 1.35f, front - 0.3f), new Vector3(sx, 1.35f, rear + 0.4f), design.accent, centre);
             for (int w = 0; w < 5; w++)
             {
                 float z0 = rear + 0.6f + (w * 1.85f), z1 = z0 + 1.6f;

@@ -1,34 +1,67 @@
+using Lanestorm.Appearance;
 using Lanestorm.Content.Props;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
+using static Lanestorm.Appearance.Car;
 
 namespace Lanestorm.Content.Traffic;
 
 /// <summary>
 /// Builds traffic models under a parent:
 /// <code>
-/// model        the body (one mesh: paint, glass, trim, lenses)
-///   Front Axle / Rear Axle   both wheels of an axle, spinning about the axle's x
-///   Lights                   night glow of the lamps, inactive
+/// model            the body (one mesh: paint, glass, trim, lenses) and its Car
+///   Front Axle / Rear Axle             wheel sockets: both wheels of an axle, spinning about the axle
+///   Front Axle Blur / Rear Axle Blur   the same wheels blurred, shown at speed
+///   Lights                             tail lamps at night, inactive
+///     Head Lenses                      the glowing head-lamps and their beam
+///   Plate US / Plate EU / Plate CN     the plates, front and rear; the Car shows one
 /// </code>
 /// </summary>
 public static class TrafficModelBuilder
 {
+    /// <summary>Wheels fade to blurred from this spin value (four times the speed in units a second).</summary>
+    private const float BlurFromSpin = 100f;
+
     public static TrafficModelParts Build(TrafficDesign design, Transform parent)
     {
         ContentMaterials materials = ContentMaterials.Current;
+        TrafficPaints paints = TrafficPaints.Current;
         string key = "traffic/" + design.id;
         var root = new GameObject(design.kind.ToString(), parent);
-        MeshRenderer body = Draw(root, ContentCache.Get(key + "/body", b => TrafficGeometry.Body(b, design)), materials.vertexColour);
+        MeshRenderer body = Draw(root, BodyMesh(design, key), paints.Body(design));
         TrafficGeometry.Running gear = TrafficGeometry.RunningGear(design);
         Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, design));
-        GameObject front = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), axle);
-        GameObject rear = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), axle);
+        Mesh blur = ContentCache.Get(key + "/axle-blur", b => TrafficGeometry.BlurredAxle(b, design));
+        (GameObject front, GameObject frontBlur) = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), axle, blur);
+        (GameObject rear, GameObject rearBlur) = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), axle, blur);
         var lights = new GameObject("Lights", root.transform);
-        Draw(lights, ContentCache.Get(key + "/glow", b => TrafficGeometry.Glow(b, design)), materials.lamps);
+        Draw(lights, ContentCache.Get(key + "/tail-glow", b => TrafficGeometry.TailGlow(b, design)), materials.lamps);
+        Light beam = HeadLenses(design, key, lights.transform, paints.lens);
         lights.SetActive(false);
+
+        Car car = root.AddComponent<Car>();
+        car.carBodyMaterialName = TrafficPaints.BodyMaterialName;
+        car.carLightMaterialName = TrafficPaints.LensMaterialName;
+        foreach (Texture2D scheme in paints.Schemes(design))
+        {
+            car.carMatList.Add(new CarTexture { albedoTexture = scheme });
+        }
+        Plates(design, root, car);
+        car.wheelRotateMode = WheelRotateMode.AutoDetectMovement;
+        car.changeWheelMeshMode = ChangeWheelMesh.SpeedMoreThen;
+        car.changeMaterialRotateSpeed = BlurFromSpin;
+        car.wheelObject.Add(new CarWheel { wheelSocket = front.transform, wheelObject = front, wheelBluredObject = frontBlur, FR = true });
+        car.wheelObject.Add(new CarWheel { wheelSocket = rear.transform, wheelObject = rear, wheelBluredObject = rearBlur, RR = true });
+        // The beam and the lenses sit under the night lights, which the traffic car shows only at night.
+        car.enableLight = true;
+        car.enableLightEmission = true;
+        car.carLights.Add(beam);
+        car.carLightRange = 15f;
+        car.carLightSpotAngle = 70f;
+        car.carLightIntensity = 1f;
+
         (Vector3 center, Vector3 size) = TrafficGeometry.Extent(design);
-        return new TrafficModelParts(design, root, body, front, rear, lights, center, size);
+        return new TrafficModelParts(design, root, body, front, rear, lights, center, size, car);
     }
 
     /// <summary>Every model of the catalogue under one parent, in catalogue order.</summary>
@@ -38,12 +71,84 @@ public static class TrafficModelBuilder
     /// <summary>The key a traffic car carries, floating over the tallest roof.</summary>
     public static GameObject BuildKey(Transform car) => KeyModel.Build(car, TrafficCatalog.KeyHeight);
 
-    private static GameObject Axle(GameObject root, string name, Vector3 at, Mesh mesh)
+    /// <summary>The body mesh with its paint picture's coordinates: the painted panels by where they lie, the rest on the picture's white.</summary>
+    private static Mesh BodyMesh(TrafficDesign design, string key)
     {
-        var axle = new GameObject(name, root.transform);
-        axle.transform.localPosition = at;
-        Draw(axle, mesh, new Material("m_wheel"));
-        return axle;
+        Mesh mesh = ContentCache.Get(key + "/body", b => TrafficGeometry.Body(b, design));
+        return MeshUv.Apply(mesh, key + "/body", m =>
+        {
+            PaintLayout layout = PaintLayout.Of(design);
+            int painted = TrafficGeometry.PaintedVertexCount(design);
+            var uv = new Vector2[m.vertices.Length];
+            for (int i = 0; i < uv.Length; i++)
+            {
+                uv[i] = i < painted ? PaintAtlas.Painted(layout, m.vertices[i], m.normals[i]) : PaintAtlas.Unpainted;
+            }
+            return uv;
+        });
+    }
+
+    /// <summary>
+    /// An axle's socket, turned a quarter so its forward axis runs out along the axle to the right,
+    /// and beside it the blurred wheels, hidden, each with a see-through material of its own whose
+    /// alpha the cross-fade sets.
+    /// </summary>
+    private static (GameObject sharp, GameObject blurred) Axle(GameObject root, string name, Vector3 at, Mesh sharpMesh, Mesh blurredMesh)
+    {
+        Quaternion alongAxle = Rotation.Euler(0f, 90f, 0f);
+        var socket = new GameObject(name, root.transform);
+        socket.transform.localPosition = at;
+        socket.transform.localRotation = alongAxle;
+        Draw(socket, sharpMesh, new Material("m_wheel"));
+        var blurred = new GameObject(name + " Blur", root.transform);
+        blurred.transform.localPosition = at;
+        blurred.transform.localRotation = alongAxle;
+        Draw(blurred, blurredMesh, new Material("m_wheel_blur") { transparent = true, color = Color.white.WithAlpha(0f) });
+        blurred.SetActive(false);
+        return (socket, blurred);
+    }
+
+    /// <summary>The head-lamp lenses that glow at night, and the beam they cast down the road ahead.</summary>
+    private static Light HeadLenses(TrafficDesign design, string key, Transform lights, Material lens)
+    {
+        Vector3 lamp = TrafficGeometry.HeadLampPoint(design);
+        var lenses = new GameObject("Head Lenses", lights);
+        lenses.transform.localPosition = lamp;
+        Draw(lenses, ContentCache.Get(key + "/head-glow", b =>
+        {
+            b.Push(-lamp);
+            TrafficGeometry.HeadGlow(b, design);
+            b.Pop();
+        }), lens);
+        Light beam = lenses.AddComponent<Light>();
+        beam.type = LightType.Spot;
+        beam.color = Palette.headlightBeam;
+        return beam;
+    }
+
+    /// <summary>All three regions' plates; the model shows one, the same for every car of this model.</summary>
+    private static void Plates(TrafficDesign design, GameObject root, Car car)
+    {
+        int pick = StableHash(design.id);
+        NumberPlates plates = NumberPlates.Current;
+        car.selectedCarNumberType = NumberPlates.Regions[pick % NumberPlates.Regions.Count];
+        foreach (CarNumberType region in NumberPlates.Regions)
+        {
+            var plate = new GameObject("Plate " + region, root.transform);
+            Draw(plate, NumberPlates.Mesh(design, region), plates.Material(region, pick / NumberPlates.Regions.Count));
+            car.carNumbersObjects.Add(new CarNumber { carNumberType = region, numberObject = plate });
+        }
+    }
+
+    /// <summary>A hash that is the same in every run (a string's own hash code is not).</summary>
+    private static int StableHash(string text)
+    {
+        int h = 17;
+        foreach (char c in text)
+        {
+            h = unchecked((h * 31) + c);
+        }
+        return h & int.MaxValue;
     }
 
     private static MeshRenderer Draw(GameObject owner, Mesh mesh, Material material)

@@ -54,9 +54,7 @@ public static class RoadShowcaseScene
             ShowcaseDriver driver = car.AddComponent<ShowcaseDriver>();
             driver.speed = rng.Range(22f, 34f);
             driver.endZ = length;
-            driver.wheelRadius = TrafficGeometry.RunningGear(model.design).wheelRadius;
-            driver.wheels.Add(model.frontAxle.transform);
-            driver.wheels.Add(model.rearAxle.transform);
+            // The model's own Car turns its wheels from how it moves.
             if (i % 5 == 0)
             {
                 TrafficModelBuilder.BuildKey(car.transform).SetActive(true);
@@ -91,7 +89,7 @@ public static class RoadShowcaseScene
     public static float LaneX(int lane) => (-3f * Lanes) + 3f + (6f * lane);
 
     /// <summary>Shows one environment, one dressing and one road variant, fitted to the lanes as the game fits them.</summary>
-    private static void Show(RoadTileParts tile, int environment, int dressing, int road)
+    internal static void Show(RoadTileParts tile, int environment, int dressing, int road)
     {
         for (int e = 0; e < tile.environments.Count; e++)
         {
