@@ -12,6 +12,8 @@ public sealed partial class Car
     /// <summary>The blurred wheel turns this many times slower than the sharp one.</summary>
     private const float BlurredSpinDivisor = 3f;
 
+    private const float SettledDegrees = 1e-3f;
+
     private void PrepareWheel(CarWheel wheel)
     {
         wheel.wheelObject?.SetActive(true);
@@ -82,14 +84,27 @@ public sealed partial class Car
             return;
         }
         Transform socket = wheel.wheelSocket!;
-        Vector3 euler = socket.eulerAngles;
+        Quaternion current = socket.rotation;
+        // A straight wheel already at its first-frame heading would only be turned onto itself.
+        if (_wheelRotateValue == 0f && MathF.Abs(Mathf.DeltaAngle(Yaw(current), wheel.startWheelAngle)) < SettledDegrees)
+        {
+            return;
+        }
+        Vector3 euler = Rotation.ToEuler(current);
         float targetYaw = wheel.startWheelAngle;
         if (_wheelRotateValue != 0f)
         {
             float baseYaw = wheel.FL ? LeftBaseYaw : RightBaseYaw;
             targetYaw = Mathf.Clamp(euler.Y + (_wheelRotateValue * maxWheelRotateAngle), baseYaw - maxWheelRotateAngle, baseYaw + maxWheelRotateAngle);
         }
-        socket.rotation = Rotation.Slerp(socket.rotation, Rotation.Euler(euler.X, targetYaw, euler.Z), dt * 3f);
+        socket.rotation = Rotation.Slerp(current, Rotation.Euler(euler.X, targetYaw, euler.Z), dt * 3f);
+    }
+
+    /// <summary>The yaw of a rotation, as its Euler angles read it back.</summary>
+    private static float Yaw(Quaternion q)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, q);
+        return MathF.Atan2(forward.X, forward.Z) * Rotation.Rad2Deg;
     }
 
     private void Spin(CarWheel wheel)
@@ -101,7 +116,9 @@ public sealed partial class Car
         bool blurred = wheel.wheelBluredObject is not null && wheel.wheelBluredObject.activeSelf;
         float angle = blurred ? moveSpeed / BlurredSpinDivisor : moveSpeed;
         bool right = wheel.RR || wheel.FR;
-        wheel.wheelSocket!.Rotate(0f, 0f, right ? angle : -angle);
+        // About the socket's own forward axis: the same turn as rotating by (0, 0, angle) in its own space.
+        Transform socket = wheel.wheelSocket!;
+        socket.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (right ? angle : -angle) * Rotation.Deg2Rad);
     }
 
     /// <summary>
@@ -111,6 +128,10 @@ public sealed partial class Car
     private void CrossFade(CarWheel wheel, float dt)
     {
         GameObject sharp = wheel.wheelObject!, blurred = wheel.wheelBluredObject!;
+        if (Settled(sharp, blurred))
+        {
+            return;
+        }
         if (moveSpeed >= changeMaterialRotateSpeed || bloorStared)
         {
             animationTime += dt;
@@ -139,5 +160,21 @@ public sealed partial class Car
         {
             fade.color = fade.color with { a = animationTime };
         }
+    }
+
+    /// <summary>
+    /// Whether a step of the fade would leave everything as it is: fully blurred and still fast, or
+    /// fully sharp and still slow, with the meshes already shown accordingly.
+    /// </summary>
+    private bool Settled(GameObject sharp, GameObject blurred)
+    {
+        if (bloorStared || bloorEnd)
+        {
+            return false;
+        }
+        bool fast = moveSpeed >= changeMaterialRotateSpeed;
+        return fast
+            ? animationTime >= 1f && !sharp.activeSelf && blurred.activeSelf
+            : animationTime <= 0f && sharp.activeSelf && !blurred.activeSelf;
     }
 }

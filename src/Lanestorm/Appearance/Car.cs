@@ -30,6 +30,7 @@ public sealed partial class Car : Behaviour
     public float maxWheelRotateAngle = 20f;
 
     private float _wheelRotateValue;
+    private readonly List<MeshRenderer> _renderers = new();
 
     public bool enableLight;
     public List<Light> carLights = new();
@@ -120,7 +121,7 @@ public sealed partial class Car : Behaviour
         {
             return;
         }
-        foreach (MeshRenderer renderer in GetComponentsInChildren<MeshRenderer>())
+        foreach (MeshRenderer renderer in ActiveRenderers())
         {
             if (IsNamed(renderer.sharedMaterial, carBodyMaterialName))
             {
@@ -190,7 +191,7 @@ public sealed partial class Car : Behaviour
     private void SetLensGlow(float factor)
     {
         materialPropertyLight ??= new MaterialOverride();
-        foreach (MeshRenderer renderer in GetComponentsInChildren<MeshRenderer>())
+        foreach (MeshRenderer renderer in ActiveRenderers())
         {
             Material? lens = renderer.sharedMaterial;
             if (lens is not null && IsNamed(lens, carLightMaterialName))
@@ -202,7 +203,44 @@ public sealed partial class Car : Behaviour
         }
     }
 
+    /// <summary>The renderers of the model's active parts, gathered into a list the car keeps, as the model is shown every time a pooled car comes back.</summary>
+    private List<MeshRenderer> ActiveRenderers()
+    {
+        _renderers.Clear();
+        if (gameObject.activeInHierarchy)
+        {
+            Collect(transform);
+        }
+        return _renderers;
+    }
+
+    private void Collect(Transform part)
+    {
+        if (part.gameObject.GetComponent<MeshRenderer>() is MeshRenderer renderer)
+        {
+            _renderers.Add(renderer);
+        }
+        for (int i = 0; i < part.childCount; i++)
+        {
+            Transform child = part.GetChild(i);
+            if (child.gameObject.activeSelf)
+            {
+                Collect(child);
+            }
+        }
+    }
+
     /// <summary>A material is the one named, or a renderer's own copy of it.</summary>
-    internal static bool IsNamed(Material? material, string name) =>
-        material is not null && (material.name == name || material.name == name + InstanceSuffix);
+    internal static bool IsNamed(Material? material, string name)
+    {
+        if (material is null)
+        {
+            return false;
+        }
+        string own = material.name;
+        return own == name
+            || (own.Length == name.Length + InstanceSuffix.Length
+                && own.StartsWith(name, StringComparison.Ordinal)
+                && own.EndsWith(InstanceSuffix, StringComparison.Ordinal));
+    }
 }

@@ -5,8 +5,13 @@ namespace Lanestorm.Track;
 
 /// <summary>
 /// Runs its object through an endless cycle of timed turns and moves after a start delay. It knows
-/// nothing of the race: whatever the object carries decides what touching it does.
+/// nothing of the race: whatever the object carries decides what touching it does. The cycle runs
+/// in game time, so a time scale of 0 holds it where it is.
 /// </summary>
+/// <remarks>
+/// The motions are eased here, frame by frame, rather than by starting a tween for every phase:
+/// a tile holds a dozen traps that never stop, and this way they allocate nothing as they go.
+/// </remarks>
 public sealed class Traps : Behaviour
 {
     public const int Rotate = 0;
@@ -18,19 +23,48 @@ public sealed class Traps : Behaviour
     /// <summary>The next phase to run.</summary>
     public int phaseCount;
 
-    private Action? _next;
-
-    protected override void Start()
+    private enum Stage
     {
-        _next = PhaseController;
-        // A tween of the scale onto itself: a timer that changes nothing visible.
-        transform.DOScale(transform.localScale, startDelay).SetEase(Ease.Linear).OnComplete(() =>
+        /// <summary>Before the first frame, and once a phase has ended the cycle.</summary>
+        Still,
+        StartDelay,
+        Motion,
+        Pause,
+    }
+
+    private Stage _stage;
+    private float _elapsed;
+    private float _length;
+    private Phase? _phase;
+    private Quaternion _fromRotation;
+    private Vector3 _fromPosition;
+    private Vector3 _toPosition;
+
+    protected override void Start() => Enter(Stage.StartDelay, startDelay);
+
+    protected override void Update()
+    {
+        if (_stage == Stage.Still)
         {
-            if (Phases.Count > 0)
+            return;
+        }
+        _elapsed += Time.deltaTime;
+        // A stage that ends hands its left-over time to the next one, so a cycle keeps its period
+        // exactly; one pass round the cycle at most, so phases of no length cannot spin a frame.
+        for (int pass = 0; pass <= (2 * Phases.Count) + 1; pass++)
+        {
+            if (_stage == Stage.Motion)
             {
-                PhaseController();
+                Apply(_length > 0f ? MathF.Min(_elapsed / _length, 1f) : 1f);
             }
-        });
+            if (_stage == Stage.Still || _elapsed < _length)
+            {
+                return;
+            }
+            float left = _elapsed - _length;
+            EndStage();
+            _elapsed = left;
+        }
     }
 
     public void PhaseController()
@@ -45,33 +79,67 @@ public sealed class Traps : Behaviour
 
     public void RunPhase(Phase phase)
     {
-        Tween? motion = phase.mode switch
+        _phase = phase;
+        switch (phase.mode)
         {
-            Rotate => transform.DORotate(phase.vector, phase.time, RotateMode.WorldAxisAdd),
-            Move => MoveBy(phase.vector, phase.time),
-            _ => null,
-        };
-        if (motion is null)
-        {
-            return;
+            case Rotate:
+                _fromRotation = transform.rotation;
+                Enter(Stage.Motion, phase.time);
+                break;
+            case Move:
+                // The world offset, travelled in the parent's space: where the parent stands still
+                // this is the same move, and a trap on a road tile leaps ahead with its tile.
+                Transform? parent = transform.parent;
+                Vector3 end = transform.position + phase.vector;
+                _fromPosition = transform.localPosition;
+                _toPosition = parent is null ? end : parent.InverseTransformPoint(end);
+                Enter(Stage.Motion, phase.time);
+                break;
+            default:
+                _stage = Stage.Still;
+                break;
         }
-        motion.SetEase(phase.easeType).OnComplete(() => Pause(phase.delay));
     }
 
-    /// <summary>
-    /// The world offset, travelled in the parent's space: where the parent stands still this is the
-    /// same move, and a trap on a road tile leaps ahead with its tile instead of staying behind.
-    /// </summary>
-    private Tween MoveBy(Vector3 offset, float time)
+    private void EndStage()
     {
-        Transform? parent = transform.parent;
-        Vector3 end = parent is null ? transform.position + offset : parent.InverseTransformPoint(transform.position + offset);
-        return transform.DOLocalMove(end, time);
+        switch (_stage)
+        {
+            case Stage.StartDelay:
+                _stage = Stage.Still;
+                if (Phases.Count > 0)
+                {
+                    PhaseController();
+                }
+                break;
+            case Stage.Motion:
+                Enter(Stage.Pause, _phase!.delay);
+                break;
+            default:
+                _stage = Stage.Still;
+                PhaseController();
+                break;
+        }
     }
 
-    /// <summary>A tween of the x position onto itself, used as the pause before the next phase.</summary>
-    private void Pause(float seconds)
+    private void Enter(Stage stage, float seconds)
     {
-        transform.DOLocalMoveX(transform.localPosition.X, seconds).SetEase(Ease.Linear).OnComplete(_next);
+        _stage = stage;
+        _length = MathF.Max(seconds, 0f);
+        _elapsed = 0f;
+    }
+
+    private void Apply(float fraction)
+    {
+        float eased = Easing.Evaluate(_phase!.easeType, fraction);
+        if (_phase.mode == Rotate)
+        {
+            // About the world axes, on top of the rotation the phase began with.
+            transform.rotation = Rotation.Euler(_phase.vector * eased) * _fromRotation;
+        }
+        else
+        {
+            transform.localPosition = Vector3.Lerp(_fromPosition, _toPosition, eased);
+        }
     }
 }

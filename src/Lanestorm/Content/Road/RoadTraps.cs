@@ -18,6 +18,12 @@ public static class RoadTraps
 {
     public const string WallTag = "Wall";
 
+    /// <summary>
+    /// The hazards' physics layer: it meets cars but not the barriers, the road or each other, so a
+    /// moving hazard that rests against a barrier costs the physics nothing until a car comes by.
+    /// </summary>
+    public const int HazardLayer = 14;
+
     private const float GroundY = -0.3f;
 
     /// <summary>The gates' hinges stand this far outside a barrier's middle.</summary>
@@ -133,6 +139,7 @@ public static class RoadTraps
     /// <summary>A body its motion carries, which pushes a car it meets rather than jumping through it.</summary>
     private static void Solid(GameObject owner, Vector3 center, Vector3 size)
     {
+        owner.layer = HazardLayer;
         Rigidbody body = owner.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;

@@ -1,3 +1,4 @@
+using Lanestorm.Content.Road;
 using Lanestorm.Engine.Physics;
 
 namespace Lanestorm.Scenes.Game;
@@ -24,6 +25,9 @@ public static class PhysicsLayers
     /// <summary>The drivable road: the ground test of the wheels looks for it.</summary>
     public const int Road = 13;
 
+    /// <summary>The road's moving hazards (tagged "Wall"): they meet cars, never the track, the road or each other.</summary>
+    public const int Hazard = RoadTraps.HazardLayer;
+
     /// <summary>The player during turbo and the respawn blink: meets the road and the track, no car; the main camera does not draw it.</summary>
     public const int Ghost = 16;
 
@@ -43,5 +47,8 @@ public static class PhysicsLayers
         Physics.IgnoreLayerCollision(Ghost, KnockedOut);
         Physics.IgnoreLayerCollision(KnockedOut, Default);
         Physics.IgnoreLayerCollision(KnockedOut, Player);
+        Physics.IgnoreLayerCollision(Hazard, Track);
+        Physics.IgnoreLayerCollision(Hazard, Road);
+        Physics.IgnoreLayerCollision(Hazard, Hazard);
     }
 }

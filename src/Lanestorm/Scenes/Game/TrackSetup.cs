@@ -169,11 +169,15 @@ public static class TrackSetup
         light.range = 14f;
     }
 
+    /// <summary>Puts a subtree on a layer, but for what the content gave a layer of its own (the hazards by the barriers).</summary>
     private static void SetLayer(Transform root, int layer)
     {
         foreach (Transform t in root.GetComponentsInChildren<Transform>(includeInactive: true))
         {
-            t.gameObject.layer = layer;
+            if (t.gameObject.layer == PhysicsLayers.Default)
+            {
+                t.gameObject.layer = layer;
+            }
         }
     }
 
