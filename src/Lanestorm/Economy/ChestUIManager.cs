@@ -151,6 +151,9 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
         animCount += 1;
         foreach (PrizeChest chest in chests)
         {
+            // A long frame can bring the next pass before the last move's final step; the
+            // chests must stand on their places before these are taken.
+            chest.transform.DOComplete();
             chestStartPoses.Add(chest.transform.localPosition);
         }
         foreach (PrizeChest chest in chests)

@@ -71,6 +71,12 @@ public sealed class MultiClaimButton : Singleton<MultiClaimButton>
     public void MultiSellButtonClick()
     {
         doOnce = true;
+        PauseNeedle();
+    }
+
+    /// <summary>Pauses the needle's swing where it is.</summary>
+    public void PauseNeedle()
+    {
         if (Object.IsAlive(indicator) && indicator.gameObject.GetComponent<NeedleSweep>() is NeedleSweep sweep)
         {
             sweep.Pause();

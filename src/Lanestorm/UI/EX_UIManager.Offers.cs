@@ -150,6 +150,7 @@ public sealed partial class EX_UIManager
     {
         ESOFF();
         AudioManager.Instance.MoneyShowSound();
+        multiClaim.PauseNeedle();
         PayLevelMoney(multiClaimNoThanksButton);
     }
 
