@@ -24,6 +24,17 @@ public static class ContentSceneList
         ["ad-interstitial"] = AdvertShowcaseScene.BuildInterstitial,
         ["ad-rewarded"] = AdvertShowcaseScene.BuildRewarded,
         ["ad-test"] = AdvertShowcaseScene.BuildTestScreen,
+        ["garage"] = GarageShowcaseScene.BuildHome,
+        ["garage-locked"] = GarageShowcaseScene.BuildHomeLocked,
+        ["garage-boss"] = GarageShowcaseScene.BuildBoss,
+        ["garage-boss-locked"] = GarageShowcaseScene.BuildBossLocked,
+        ["upgrade-offer"] = GarageShowcaseScene.BuildUpgradeOffer,
+        ["paint"] = GarageShowcaseScene.BuildPaint,
+        ["settings"] = GarageShowcaseScene.BuildSettings,
+        ["settings-race"] = GarageShowcaseScene.BuildSettingsInRace,
+        ["level-upgrades"] = GarageShowcaseScene.BuildLevelUpgrades,
+        ["level-complete"] = GarageShowcaseScene.BuildLevelComplete,
+        ["chest"] = GarageShowcaseScene.BuildChest,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys.Order(StringComparer.Ordinal);

@@ -38,8 +38,8 @@ public static class SettingsLayout
         Canvas canvas = UIFactory.CreateCanvas("SettingsCanvas", SortingOrder);
         RectTransform screen = UiKit.Group(canvas.transform, "Settings Ui");
         UiKit.Dimmer(screen.transform);
-        Image panel = UiStyle.Panel(screen.transform, "Panel", new Vector2(920f, 1220f));
-        panel.rectTransform.Place(Centre, new Vector2(0f, 40f), new Vector2(920f, 1220f));
+        Image panel = UiStyle.Panel(screen.transform, "Panel", new Vector2(920f, 1380f));
+        panel.rectTransform.Place(Centre, new Vector2(0f, 60f), new Vector2(920f, 1380f));
         Transform p = panel.transform;
         UiKit.Label(p, "Title", "SETTINGS", UiStyle.Large, Top, new Vector2(0f, -90f), new Vector2(800f, 100f));
 
@@ -54,8 +54,7 @@ public static class SettingsLayout
     private static void RowCaption(Transform panel, string name, IconKind icon, float y)
     {
         UiKit.Icon(panel, name + " Icon", icon, UiStyle.secondary, Left, new Vector2(RowLeft + 36f, y), 72f);
-        Text caption = UiKit.Label(panel, name + " Caption", name, UiStyle.Body, Left, new Vector2(RowLeft + 100f + 200f, y), new Vector2(400f, 70f), alignment: TextAnchor.MiddleLeft);
-        caption.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        UiKit.Label(panel, name + " Caption", name, UiStyle.Body, Left, new Vector2(RowLeft + 100f + 200f, y), new Vector2(400f, 70f), alignment: TextAnchor.MiddleLeft);
     }
 
     /// <summary>The sound button is a switch drawn by hand: the dark track with its knob left, and over it the green "on" state.</summary>
@@ -113,7 +112,7 @@ public static class SettingsLayout
         Image mark = UiKit.Cover(body.transform, label + " Toggle", Sprite.RoundedRect(30f), UiStyle.positive.WithAlpha(0.22f));
         mark.borderWidth = 6f;
         mark.borderColor = UiStyle.positive;
-        Image tick = UiKit.Icon(mark.transform, "Tick", IconKind.Check, Color.white, Vector2.One, new Vector2(-6f, -6f), 46f);
+        Image tick = UiKit.Icon(mark.transform, "Tick", IconKind.Check, Color.white, Vector2.One, new Vector2(-26f, -26f), 34f);
         tick.color = UiStyle.positive;
         Button button = body.gameObject.AddComponent<Button>();
         button.targetGraphic = body;
@@ -125,7 +124,6 @@ public static class SettingsLayout
     {
         RowCaption(panel, "Steering", IconKind.ArrowRight, y);
         ui.sensValue = UiKit.Label(panel, "Sens Value", "1.0", UiStyle.Body, Right, new Vector2(RowRight - 70f, y), new Vector2(140f, 70f), UiStyle.positive, TextAnchor.MiddleRight);
-        ui.sensValue.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var size = new Vector2(760f, 44f);
         Slider slider = UiStyle.Slider(panel, "Sens Slider", size);
         slider.rectTransform.Place(Top, new Vector2(0f, y - 110f), size, Centre);
@@ -141,7 +139,7 @@ public static class SettingsLayout
     private static void Buttons(Transform panel, EX_UIManager ui)
     {
         Button restart = UiStyle.SecondaryButton(panel, "Restart Button", "RESTART", new Vector2(640f, 130f)).Bind(ui.ReplayButton);
-        restart.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(640f, 130f), Centre);
+        restart.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(640f, 130f), Centre);
         UiKit.Icon(restart.transform, "Icon", IconKind.Restart, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 4f), 70f);
         ui.restartButton = restart.Hidden().gameObject;
 
