@@ -32,6 +32,11 @@ public sealed partial class Car : Behaviour
     private float _wheelRotateValue;
     private readonly List<MeshRenderer> _renderers = new();
 
+    // Renderers this car has laid an override on. An override writes into the renderer's own copy
+    // of its material, which takes the copy's name; the slot is still the one it matched.
+    private readonly List<MeshRenderer> _painted = new();
+    private readonly List<MeshRenderer> _glowing = new();
+
     public bool enableLight;
     public List<Light> carLights = new();
     public float carLightRange = 10f;
@@ -123,7 +128,7 @@ public sealed partial class Car : Behaviour
         }
         foreach (MeshRenderer renderer in ActiveRenderers())
         {
-            if (IsNamed(renderer.sharedMaterial, carBodyMaterialName))
+            if (Matches(renderer, carBodyMaterialName, _painted))
             {
                 materialPropertyBody.Clear();
                 materialPropertyBody.mainTexture = paint;
@@ -194,7 +199,7 @@ public sealed partial class Car : Behaviour
         foreach (MeshRenderer renderer in ActiveRenderers())
         {
             Material? lens = renderer.sharedMaterial;
-            if (lens is not null && IsNamed(lens, carLightMaterialName))
+            if (lens is not null && Matches(renderer, carLightMaterialName, _glowing))
             {
                 Color c = lens.color;
                 materialPropertyLight.emissionColor = new Color(factor * c.r, factor * c.g, factor * c.b, 1f);
@@ -228,6 +233,21 @@ public sealed partial class Car : Behaviour
                 Collect(child);
             }
         }
+    }
+
+    /// <summary>Whether a renderer's slot holds the named material, remembering the ones matched before.</summary>
+    private static bool Matches(MeshRenderer renderer, string name, List<MeshRenderer> matched)
+    {
+        if (matched.Contains(renderer))
+        {
+            return true;
+        }
+        if (!IsNamed(renderer.sharedMaterial, name))
+        {
+            return false;
+        }
+        matched.Add(renderer);
+        return true;
     }
 
     /// <summary>A material is the one named, or a renderer's own copy of it.</summary>

@@ -6,8 +6,9 @@ namespace Lanestorm.Platform;
 
 /// <summary>
 /// The build's settings, read from Data/settings.json: the ad mediation key and unit ids, the
-/// remote tuning address and the time limits of the start-up. A file that is missing or broken
-/// is logged, and the game starts without adverts and without remote tuning.
+/// remote tuning address, the time limits of the start-up and the developer menu's tap sequence.
+/// A file that is missing or broken is logged, and the game starts without adverts and without
+/// remote tuning.
 /// </summary>
 public sealed record GameSettings
 {
@@ -29,6 +30,9 @@ public sealed record GameSettings
 
     /// <summary>Seconds the boot waits for the tuning values before it goes on without them.</summary>
     public float BootTimeout { get; init; } = 10f;
+
+    /// <summary>The six taps on the home screen's top corners that open the developer menu: "L" or "R" each.</summary>
+    public string CheatMenuSequence { get; init; } = "";
 
     private static readonly HostLocal<GameSettings?> Current = new(static () => null);
 

@@ -28,6 +28,7 @@ public static class UiSetup
         HudLayout.BuildOverlays(root, ui);
         BannerSpace(root, ui);
         LevelEndLayout.Build();
+        CheatMenuLayout.Build(ui);
         PaintLayout.Build(root, ui);
         ChestLayout.Build(ui);
         WalletLayout.Build(ui);
