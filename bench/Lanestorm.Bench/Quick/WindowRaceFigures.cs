@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Lanestorm.Core;
-using Lanestorm.DevTools;
-using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Platform;
 using Lanestorm.Scenes;
 using Object = Lanestorm.Engine.Core.Object;
 
@@ -34,13 +33,11 @@ public sealed class WindowRaceFigures : IQuickFigures
         host.UsePreferences(prefs);
         host.World.Rendering.highQuality = true;
         SceneList.Register(host.Scenes);
-        var autopilot = new GameObject("Autopilot");
-        Object.DontDestroyOnLoad(autopilot);
-        autopilot.AddComponent<Autopilot>();
-        host.LoadScene(GameScene.BuildIndex);
+        OutsideServices.InstallDesktop("simulated", null, headless: true, static () => new DateTime(2026, 12, 1));
+        GameLauncher.StartAutopilot(host, 0);
+        host.LoadScene(BootScene.BuildIndex);
 
-        EX_GameManager manager = EX_GameManager.Instance;
-        host.RunUntil(() => manager.isStart, 60f);
+        EX_GameManager manager = RaceFigures.StartedRace(host);
         for (int i = 0; i < WarmupFrames; i++)
         {
             host.Step();
