@@ -54,6 +54,9 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsHeadless => false;
 
+    /// <summary>Whether the open window draws with 4× multisampling (asked for, and not a software renderer).</summary>
+    public bool Multisampled { get; private set; }
+
     public double Now => _open ? RaylibApi.GetTime() - _openedAt : 0d;
 
     public bool ShouldClose => _open && RaylibApi.WindowShouldClose();
@@ -159,19 +162,14 @@ public sealed class RaylibBackend : IBackend
 
     private void OpenWindow(WindowSettings? remembered)
     {
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-        if (_options.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        RaylibApi.SetConfigFlags(flags);
         RaylibLog.Install();
         (int w, int h) first = _options.Size ?? (remembered is WindowSettings r ? (r.Width, r.Height) : (RaylibOptions.DefaultWidth, RaylibOptions.DefaultHeight));
-        RaylibApi.InitWindow(first.w, first.h, _options.Title);
+        bool software = GraphicsRenderer.ExpectSoftware(remembered?.Renderer, Environment.GetEnvironmentVariable, GraphicsRenderer.LinuxWithoutGpuDevice());
+        InitWindow(first, _options.Msaa && !software);
+        if (_options.Msaa && Multisampled && GraphicsRenderer.IsSoftware(GraphicsRenderer.Name))
+        {
+            Log.Info($"Software renderer ({GraphicsRenderer.Name}): multisampling is off from the next start.");
+        }
         // Esc belongs to the game (the settings panel), not to closing the window.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(RaylibOptions.MinimumWidth, RaylibOptions.MinimumHeight);
@@ -181,11 +179,27 @@ public sealed class RaylibBackend : IBackend
         {
             RaylibApi.SetWindowSize(size.w, size.h);
         }
-        _windowed = new WindowSettings(size.w, size.h, false);
+        _windowed = new WindowSettings(size.w, size.h, false, GraphicsRenderer.Name);
         if (_options.Fullscreen || (_options.Size is null && remembered is { Fullscreen: true }))
         {
             ToggleFullscreen();
         }
+    }
+
+    private void InitWindow((int w, int h) size, bool msaa)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (_options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(size.w, size.h, _options.Title);
+        Multisampled = msaa;
     }
 
     private void ToggleFullscreen()

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Raylib.Window;
 using Raylib_cs;
 
 namespace Lanestorm.Engine.Raylib;
@@ -21,6 +22,7 @@ internal static unsafe class RaylibLog
     private static void Write(int level, sbyte* text, sbyte* args)
     {
         string message = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        GraphicsRenderer.Notice(message);
         switch ((TraceLogLevel)level)
         {
             case TraceLogLevel.Warning:

@@ -20,7 +20,7 @@ public sealed record RaylibOptions
     /// <summary>Start in borderless fullscreen (F11 toggles it).</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>4× multisampling; the high-quality setting.</summary>
+    /// <summary>4× multisampling, the high-quality setting; a software renderer opens without it.</summary>
     public bool Msaa { get; init; } = true;
 
     /// <summary>Frames per second when the game sets no target frame rate; 0 runs uncapped.</summary>

@@ -33,6 +33,7 @@ public sealed class RoadFigures : IQuickFigures
         yield return new Figure("road_frame_ms_p50", Quick.Measure.Percentile(times, 0.5), "ms");
         yield return new Figure("road_frame_ms_p99", Quick.Measure.Percentile(times, 0.99), "ms");
         yield return new Figure("road_draw_calls", backend.Stats.drawCalls, "calls");
+        yield return new Figure("road_triangles", backend.Stats.triangles, "triangles");
         yield return new Figure("road_start_to_frame_ms", startMs, "ms");
     }
 

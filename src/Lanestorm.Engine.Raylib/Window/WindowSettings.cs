@@ -4,10 +4,11 @@ using Lanestorm.Engine.Core;
 namespace Lanestorm.Engine.Raylib.Window;
 
 /// <summary>
-/// The window's remembered size (the windowed size, also while fullscreen) and whether it was
-/// fullscreen, in window.json in the data folder. A missing or unreadable file means defaults.
+/// The window's remembered size (the windowed size, also while fullscreen), whether it was
+/// fullscreen and the driver that drew it, in window.json in the data folder. A missing or
+/// unreadable file means defaults.
 /// </summary>
-public readonly record struct WindowSettings(int Width, int Height, bool Fullscreen)
+public readonly record struct WindowSettings(int Width, int Height, bool Fullscreen, string? Renderer = null)
 {
     public const string FileName = "window.json";
 
@@ -28,7 +29,8 @@ public readonly record struct WindowSettings(int Width, int Height, bool Fullscr
             JsonElement root = doc.RootElement;
             int w = root.GetProperty("width").GetInt32(), h = root.GetProperty("height").GetInt32();
             bool full = root.TryGetProperty("fullscreen", out JsonElement f) && f.ValueKind == JsonValueKind.True;
-            return w > 0 && h > 0 ? new WindowSettings(w, h, full) : null;
+            string? renderer = root.TryGetProperty("renderer", out JsonElement r) && r.ValueKind == JsonValueKind.String ? r.GetString() : null;
+            return w > 0 && h > 0 ? new WindowSettings(w, h, full, renderer) : null;
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
@@ -56,6 +58,10 @@ public readonly record struct WindowSettings(int Width, int Height, bool Fullscr
                 writer.WriteNumber("width", Width);
                 writer.WriteNumber("height", Height);
                 writer.WriteBoolean("fullscreen", Fullscreen);
+                if (Renderer is not null)
+                {
+                    writer.WriteString("renderer", Renderer);
+                }
                 writer.WriteEndObject();
             }
             File.Move(temp, path, overwrite: true);

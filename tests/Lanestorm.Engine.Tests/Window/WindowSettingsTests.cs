@@ -28,8 +28,10 @@ public sealed class WindowSettingsTests
     {
         using var folder = new TempFolder();
         Assert.Null(WindowSettings.Load(folder.Path));
-        new WindowSettings(480, 854, true).Save(folder.Path);
-        Assert.Equal(new WindowSettings(480, 854, true), WindowSettings.Load(folder.Path));
+        new WindowSettings(480, 854, true, "llvmpipe (LLVM 15.0.6, 256 bits)").Save(folder.Path);
+        Assert.Equal(new WindowSettings(480, 854, true, "llvmpipe (LLVM 15.0.6, 256 bits)"), WindowSettings.Load(folder.Path));
+        File.WriteAllText(folder.File(WindowSettings.FileName), "{\"width\": 600, \"height\": 1000}");
+        Assert.Equal(new WindowSettings(600, 1000, false), WindowSettings.Load(folder.Path));
         File.WriteAllText(folder.File(WindowSettings.FileName), "{\"width\": \"wide\"");
         Assert.Null(WindowSettings.Load(folder.Path));
         File.WriteAllText(folder.File(WindowSettings.FileName), "{\"width\": -5, \"height\": 300}");
