@@ -23,7 +23,7 @@ public sealed class RoadFigures : IQuickFigures
     public IEnumerable<Figure> Measure()
     {
         long opened = Stopwatch.GetTimestamp();
-        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Msaa = true, Size = (540, 960) });
+        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Msaa = true, Size = Environment.GetEnvironmentVariable("BENCH_SMALL") == "1" ? (270, 480) : (540, 960) });
         using var host = new EngineHost(backend);
         host.Scenes.Add(0, "Road", BuildTwoCameraRoad);
         host.LoadScene(0);
@@ -33,6 +33,7 @@ public sealed class RoadFigures : IQuickFigures
         yield return new Figure("road_frame_ms_p50", Quick.Measure.Percentile(times, 0.5), "ms");
         yield return new Figure("road_frame_ms_p99", Quick.Measure.Percentile(times, 0.99), "ms");
         yield return new Figure("road_draw_calls", backend.Stats.drawCalls, "calls");
+        yield return new Figure("road_batched_renderers", backend.Stats.batched, "renderers");
         yield return new Figure("road_triangles", backend.Stats.triangles, "triangles");
         yield return new Figure("road_start_to_frame_ms", startMs, "ms");
     }

@@ -3,7 +3,7 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Lanestorm.Engine.Raylib.Rendering;
 
-/// <summary>The lit, fogged world shader and its uniforms; per-draw values are only sent when they change.</summary>
+/// <summary>A lit, fogged world shader and its uniforms; per-draw values are only sent when they change.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _emission;
@@ -21,9 +21,9 @@ internal sealed class LitShader : IDisposable
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastUnlit = float.NaN;
 
-    public LitShader()
+    public LitShader(string vertex, string fragment)
     {
-        Shader = RaylibApi.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = RaylibApi.LoadShaderFromMemory(vertex, fragment);
         _emission = Location("emission");
         _unlit = Location("unlit");
         _sunDirection = Location("sunDirection");

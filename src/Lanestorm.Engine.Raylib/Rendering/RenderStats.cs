@@ -8,6 +8,9 @@ public sealed class RenderStats
     public int culled;
     public int triangles;
     public int particleSystems;
+
+    /// <summary>Renderers drawn as part of a joined mesh rather than on their own.</summary>
+    public int batched;
     public int uploadedMeshes;
 
     internal void Reset()
@@ -17,5 +20,6 @@ public sealed class RenderStats
         culled = 0;
         triangles = 0;
         particleSystems = 0;
+        batched = 0;
     }
 }

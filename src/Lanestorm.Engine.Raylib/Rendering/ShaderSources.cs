@@ -97,6 +97,64 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit world without point lights (daytime): a flat-shaded face has one normal, so the sun
+    /// and sky light per vertex give the same picture as per pixel, for far less work per pixel.
+    /// The offset from the eye is passed whole, so fog stays right across long triangles.
+    /// </summary>
+    public const string SunLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragFromEye;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, sunDirection), 0.0);
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(base.rgb * mix(light, vec3(1.0), unlit), base.a);
+            fragTexCoord = vertexTexCoord;
+            fragFromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SunLitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragFromEye;
+        uniform sampler2D texture0;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 lit = texel.rgb * fragColor.rgb;
+            float dist = length(fragFromEye);
+            float fog = fogRange.y > fogRange.x ? clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            fog *= 1.0 - unlit;
+            vec3 color = mix(lit, fogColor, fog) + emission * (1.0 - 0.7 * fog);
+            finalColor = vec4(color, texel.a * fragColor.a);
+        }
+        """;
+
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;

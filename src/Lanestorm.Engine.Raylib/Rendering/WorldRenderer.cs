@@ -21,14 +21,19 @@ internal sealed class WorldRenderer : IDisposable
     private const int SweepEveryFrames = 600;
 
     private readonly GpuCache _gpu = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShader _pointLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitShader _sunLit = new(ShaderSources.SunLitVertex, ShaderSources.SunLitFragment);
+    private LitShader _lit;
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles = new();
     private readonly SceneLighting _lighting = new();
     private readonly TextureTargets _targets = new();
+    private readonly MeshBatcher _batcher = new();
+    private readonly Action<BatchMesh, EngineMaterial> _drawBatch;
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private RlMaterial _material;
     private Camera[] _cameras = new Camera[4];
+    private Vector4[] _covers = new Vector4[4];
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private int _frames;
@@ -36,7 +41,9 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         _material = RaylibApi.LoadMaterialDefault();
+        _lit = _pointLit;
         _material.Shader = _lit.Shader;
+        _drawBatch = DrawBatch;
     }
 
     public RenderStats Stats { get; } = new();
@@ -45,6 +52,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         Stats.Reset();
         _particles.BeginFrame();
+        _batcher.BeginFrame();
         int renderWidth = RaylibApi.GetRenderWidth(), renderHeight = RaylibApi.GetRenderHeight();
         var screen = new Vector2(screenWidth, screenHeight);
         int count = SortedCameras(state);
@@ -59,16 +67,17 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (_cameras[i].targetTexture is null)
             {
-                DrawCamera(state, _cameras[i], screen, renderWidth, renderHeight);
+                DrawCamera(state, _cameras[i], screen, renderWidth, renderHeight, UncoveredPart(i, count));
             }
-            _cameras[i] = null!;
         }
+        Array.Clear(_cameras, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Stats.particleSystems = _particles.DrawnSystems;
+        Stats.batched = _batcher.Merged;
         if (++_frames % SweepEveryFrames == 0)
         {
             _gpu.Sweep();
@@ -79,11 +88,13 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _batcher.Dispose();
         _targets.Dispose();
         _sky.Dispose();
         _gpu.Dispose();
-        // UnloadMaterial would unload the lit shader as well; the shader goes with LitShader.
-        _lit.Dispose();
+        // UnloadMaterial would unload the lit shader as well; the shaders go with their LitShader.
+        _pointLit.Dispose();
+        _sunLit.Dispose();
     }
 
     /// <summary>Enabled cameras, by depth; cameras of equal depth keep their order of enabling.</summary>
@@ -93,6 +104,7 @@ internal sealed class WorldRenderer : IDisposable
         if (_cameras.Length < cameras.Count)
         {
             _cameras = new Camera[cameras.Count * 2];
+            _covers = new Vector4[cameras.Count * 2];
         }
         int n = 0;
         for (int i = 0; i < cameras.Count; i++)
@@ -120,19 +132,36 @@ internal sealed class WorldRenderer : IDisposable
         RenderTexture2D target = _targets.For(picture);
         Rlgl.DrawRenderBatchActive();
         RaylibApi.BeginTextureMode(target);
-        DrawCamera(state, camera, new Vector2(picture.width, picture.height), picture.width, picture.height);
+        DrawCamera(state, camera, new Vector2(picture.width, picture.height), picture.width, picture.height, ViewportCover.Whole);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         RaylibApi.EndTextureMode();
         TextureTargets.CopyBack(target, picture);
     }
 
-    private void DrawCamera(RenderState state, Camera camera, Vector2 screen, int renderWidth, int renderHeight)
+    /// <summary>The window of a screen camera's viewport that the screen cameras drawn after it leave in sight.</summary>
+    private Vector4 UncoveredPart(int index, int count)
+    {
+        int covers = 0;
+        for (int j = index + 1; j < count; j++)
+        {
+            Camera later = _cameras[j];
+            if (later.targetTexture is null && later.clearFlags != CameraClearFlags.DepthOnly)
+            {
+                _covers[covers++] = later.rect;
+            }
+        }
+        return ViewportCover.Uncovered(_cameras[index].rect, _covers.AsSpan(0, covers));
+    }
+
+    /// <summary>Draws one camera in its viewport; only the open window of it is shaded and culled against.</summary>
+    private void DrawCamera(RenderState state, Camera camera, Vector2 screen, int renderWidth, int renderHeight, Vector4 open)
     {
         Vector4 px = Camera.PixelRect(camera.rect, new Vector2(renderWidth, renderHeight));
         int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y);
         int w = (int)MathF.Round(px.X + px.Z) - x, h = (int)MathF.Round(px.Y + px.W) - y;
-        if (w <= 0 || h <= 0)
+        int openY = y + (int)MathF.Round(open.Y * h), openH = y + (int)MathF.Round(open.W * h) - openY;
+        if (w <= 0 || h <= 0 || openH <= 0)
         {
             return;
         }
@@ -141,20 +170,23 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        Rlgl.Scissor(x, openY, w, openH);
         Clear(state, camera);
 
         float reach = DrawDistance(state, camera);
         FogSettings fog = Fog(state, view.position);
         var culling = new CameraView(view.position, camera.transform.rotation, camera.fieldOfView, view.aspect, view.near, reach);
-        Frustum frustum = culling.frustum;
+        var frustum = new Frustum(culling, open);
 
         _lighting.Gather(state, view.position, frustum);
 
         BeginWorld(view);
+        // Without lamps in view the cheaper sun-only shader draws the same picture.
+        _lit = _lighting.count > 0 ? _pointLit : _sunLit;
+        _material.Shader = _lit.Shader;
         _lit.SetScene(_lighting, fog);
         Collect(state, camera.cullingMask, frustum, view.position, reach);
-        Draw(_opaque);
+        DrawOpaque();
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             _sky.Draw(view, state, h);
@@ -263,6 +295,40 @@ internal sealed class WorldRenderer : IDisposable
         _transparent.Sort();
     }
 
+    /// <summary>The opaque renderers near to far; the small ones join batches, drawn after the rest.</summary>
+    private void DrawOpaque()
+    {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            MeshRenderer r = _opaque[i];
+            EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
+            GpuMesh? gpu = _gpu.Mesh(r.mesh!);
+            if (gpu is null)
+            {
+                continue;
+            }
+            if (MeshBatcher.Accepts(gpu, material))
+            {
+                _batcher.Add(r, gpu, material);
+            }
+            else
+            {
+                DrawMesh(gpu, material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+            }
+        }
+        _opaque.Clear();
+        _batcher.Draw(_drawBatch);
+    }
+
+    private unsafe void DrawBatch(BatchMesh batch, EngineMaterial material)
+    {
+        _material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        SetLook(material);
+        RaylibApi.DrawMesh(batch.Drawable, _material, Matrix4x4.Identity);
+        Stats.drawCalls++;
+        Stats.triangles += batch.TriangleCount;
+    }
+
     private void Draw(DrawList list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -273,19 +339,30 @@ internal sealed class WorldRenderer : IDisposable
         list.Clear();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r, EngineMaterial material)
+    private void DrawRenderer(MeshRenderer r, EngineMaterial material)
     {
         GpuMesh? gpu = _gpu.Mesh(r.mesh!);
         if (gpu is null)
         {
             return;
         }
+        DrawMesh(gpu, material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+    }
+
+    private unsafe void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 rlModel)
+    {
         _material.Maps[0].Color = ColorBytes.ToRl(material.color);
-        _material.Maps[0].Texture = material.mainTexture is null ? WhiteTexture : _gpu.Texture(material.mainTexture);
-        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit);
-        RaylibApi.DrawMesh(gpu.mesh, _material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        SetLook(material);
+        RaylibApi.DrawMesh(gpu.mesh, _material, rlModel);
         Stats.drawCalls++;
         Stats.triangles += gpu.mesh.TriangleCount;
+    }
+
+    /// <summary>The material's picture, glow and lighting; the colour is set by the caller.</summary>
+    private unsafe void SetLook(EngineMaterial material)
+    {
+        _material.Maps[0].Texture = material.mainTexture is null ? WhiteTexture : _gpu.Texture(material.mainTexture);
+        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit);
     }
 
     private static Raylib_cs.Texture2D WhiteTexture => new()

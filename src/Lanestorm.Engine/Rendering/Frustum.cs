@@ -11,12 +11,23 @@ public readonly struct Frustum
     private readonly Plane _far;
 
     public Frustum(in CameraView view)
+        : this(view, new Vector4(0f, 0f, 1f, 1f))
+    {
+    }
+
+    /// <summary>
+    /// The part of the view volume behind a window of the viewport, given as its corners
+    /// (x0, y0, x1, y1) from 0 to 1, y up: what a camera still shows where another covers the rest.
+    /// </summary>
+    public Frustum(in CameraView view, Vector4 window)
     {
         float tx = view.tanHalfFov * view.aspect, ty = view.tanHalfFov;
-        _left = Side(view, view.right + (view.forward * tx));
-        _right = Side(view, -view.right + (view.forward * tx));
-        _bottom = Side(view, view.up + (view.forward * ty));
-        _top = Side(view, -view.up + (view.forward * ty));
+        float left = tx * ((2f * window.X) - 1f), right = tx * ((2f * window.Z) - 1f);
+        float bottom = ty * ((2f * window.Y) - 1f), top = ty * ((2f * window.W) - 1f);
+        _left = Side(view, view.right - (view.forward * left));
+        _right = Side(view, -view.right + (view.forward * right));
+        _bottom = Side(view, view.up - (view.forward * bottom));
+        _top = Side(view, -view.up + (view.forward * top));
         _near = new Plane(view.forward, -Vector3.Dot(view.forward, view.position) - view.near);
         _far = new Plane(-view.forward, Vector3.Dot(view.forward, view.position) + view.far);
     }

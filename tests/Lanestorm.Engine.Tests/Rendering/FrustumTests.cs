@@ -26,6 +26,26 @@ public sealed class FrustumTests
     public void BoxesOutsideAnyPlaneAreCulledAndOthersKept(Vector3 center, Vector3 size, bool visible) =>
         Assert.Equal(visible, View.Intersects(new Bounds(center, size)));
 
+    public static TheoryData<Vector4, Vector3, bool> Windows => new()
+    {
+        // At z = 10 the full view reaches 5.77 up, down and to each side.
+        { new Vector4(0f, 0.5f, 1f, 1f), new Vector3(0f, 3f, 10f), true },      // upper half: above the axis
+        { new Vector4(0f, 0.5f, 1f, 1f), new Vector3(0f, -3f, 10f), false },    // upper half: below it
+        { new Vector4(0f, 0.5f, 1f, 1f), new Vector3(0f, 6.5f, 10f), false },   // still capped at the top
+        { new Vector4(0f, 0f, 1f, 0.25f), new Vector3(0f, -4f, 10f), true },    // lowest quarter: -5.77 to -2.89
+        { new Vector4(0f, 0f, 1f, 0.25f), new Vector3(0f, -1f, 10f), false },
+        { new Vector4(0.5f, 0f, 1f, 1f), new Vector3(3f, 0f, 10f), true },      // right half
+        { new Vector4(0.5f, 0f, 1f, 1f), new Vector3(-3f, 0f, 10f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void AWindowOfTheViewportKeepsOnlyWhatShowsThroughIt(Vector4 window, Vector3 center, bool visible)
+    {
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f);
+        Assert.Equal(visible, new Frustum(view, window).Intersects(new Bounds(center, new Vector3(0.5f))));
+    }
+
     [Fact]
     public void ATurnedFrustumLooksWhereTheCameraLooks()
     {
