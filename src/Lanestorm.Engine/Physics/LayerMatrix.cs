@@ -14,6 +14,14 @@ internal sealed class LayerMatrix
 
     public bool Meets(int a, int b) => (_meets[a] & (1u << b)) != 0;
 
+    /// <summary>Whether two colliders' layers meet, and neither one's body excludes the other's layer.</summary>
+    public bool Meets(Collider a, Collider b)
+    {
+        int layerA = a.gameObject.layer;
+        int layerB = b.gameObject.layer;
+        return Meets(layerA, layerB) && !Excludes(a.attached, layerB) && !Excludes(b.attached, layerA);
+    }
+
     /// <summary>Sets whether a and b ignore each other; true when that changed anything.</summary>
     public bool SetIgnore(int a, int b, bool ignore)
     {
@@ -39,6 +47,8 @@ internal sealed class LayerMatrix
         Check(b);
         return !Meets(a, b);
     }
+
+    private static bool Excludes(Rigidbody? body, int layer) => body is not null && body.excludeLayers.Contains(layer);
 
     private static void Check(int layer)
     {

@@ -23,7 +23,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
         }
         Collider a = sa.Owner;
         Collider b = sb.Owner;
-        return !a.isTrigger && !b.isTrigger && Detects(a) && Detects(b) && _layers.Meets(a.gameObject.layer, b.gameObject.layer);
+        return !a.isTrigger && !b.isTrigger && Detects(a) && Detects(b) && _layers.Meets(a, b);
     }
 
     private static bool Detects(Collider c) => c.attached is null || c.attached.detectCollisions;

@@ -26,6 +26,7 @@ public sealed class Rigidbody : Component
     private bool _centerOfMassSet;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private LayerMask _excludeLayers;
 
     // Gathered from AddForce/AddTorque until the next step: per-second rates and instant changes.
     private Vector3 _acceleration;
@@ -67,6 +68,24 @@ public sealed class Rigidbody : Component
 
     /// <summary>False takes the body's colliders out of contacts and triggers (ray casts still see them).</summary>
     public bool detectCollisions { get; set; } = true;
+
+    /// <summary>
+    /// Layers that the body's colliders neither touch nor trigger with, on top of the layer matrix
+    /// (ray casts still see them). Contacts already made with them are dropped.
+    /// </summary>
+    public LayerMask excludeLayers
+    {
+        get => _excludeLayers;
+        set
+        {
+            if (_excludeLayers == value)
+            {
+                return;
+            }
+            _excludeLayers = value;
+            body?.ClearContactCache();
+        }
+    }
 
     public Vector3 velocity
     {

@@ -189,7 +189,7 @@ internal sealed class TriggerTracker
         {
             return false;
         }
-        if (!_layers.Meets(a.gameObject.layer, b.gameObject.layer))
+        if (!_layers.Meets(a, b))
         {
             return false;
         }
