@@ -49,10 +49,16 @@ public sealed class TrafficCars : Behaviour
     private Rigidbody _rb = null!;
     private TrafficCollider? _frontVolume;
 
+    // What the body is given while it cruises in its lane, kept from the template.
+    private RigidbodyConstraints _laneConstraints;
+    private LayerMask _laneExcludes;
+
     protected override void Awake()
     {
         _rb = gameObject.GetComponent<Rigidbody>()!;
         _frontVolume = gameObject.GetComponentInChildren<TrafficCollider>(true);
+        _laneConstraints = _rb.constraints;
+        _laneExcludes = _rb.excludeLayers;
     }
 
     protected override void OnEnable() => ResetCar();
@@ -88,6 +94,10 @@ public sealed class TrafficCars : Behaviour
     {
         if (isCrashed)
         {
+            if (_rb.excludeLayers != default)
+            {
+                TouchRoad();
+            }
             if (_rb.velocity.Length() < 3f)
             {
                 TrafficManager.Instance.RemoveCar(gameObject);
@@ -171,6 +181,15 @@ public sealed class TrafficCars : Behaviour
     public void ResetCar()
     {
         isCrashed = false;
+        // A car back from the pool has left any earlier crash behind it.
+        crashBool = false;
+        bool night = EX_GameManager.Instance.nightLevel;
+        foreach (GameObject light in lights)
+        {
+            light.SetActive(night);
+        }
+        _rb.constraints = _laneConstraints;
+        _rb.excludeLayers = _laneExcludes;
         foreach (GameObject model in cars)
         {
             model.SetActive(false);
@@ -212,7 +231,15 @@ public sealed class TrafficCars : Behaviour
     private void Loosen()
     {
         _rb.constraints = RigidbodyConstraints.None;
+        _rb.excludeLayers = default;
         transform.DOKill();
+    }
+
+    /// <summary>A crashed car falls and slides on the road again, which it skipped while its lane held its height.</summary>
+    private void TouchRoad()
+    {
+        _rb.excludeLayers = default;
+        _rb.constraints &= ~RigidbodyConstraints.FreezePositionY;
     }
 
     private static void ShakeCamera()

@@ -213,6 +213,36 @@ public class TrafficCarTests
         Assert.All(car.lights, light => Assert.False(light.activeSelf));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACrashedCarBackFromThePoolDrivesItsLaneAgainWithTheLevelsLights(bool night)
+    {
+        using var level = Start();
+        ClearTraffic();
+        race.nightLevel = night;
+        race.trafficMove = true;
+        TrafficCars car = PlaceCar(new Vector3(0f, 0f, 50f));
+        PlaceCar(new Vector3(0.5f, 0f, 47.5f));
+        level.host.RunFor(0.1f);
+        Assert.True(car.crashBool);
+        Assert.All(car.lights, light => Assert.False(light.activeSelf));
+        ClearTraffic();
+
+        traffic.objectPool.Remove(car.gameObject);
+        traffic.activeCars.Add(car.gameObject);
+        car.transform.position = new Vector3(6f, 0f, 100f);
+        car.gameObject.SetActive(true);
+        Assert.False(car.crashBool);
+        Assert.All(car.lights, light => Assert.Equal(night, light.activeSelf));
+
+        level.host.RunFor(1f);
+        Assert.False(car.isCrashed);
+        Assert.Equal(0f, car.transform.position.Y, 0.01f);
+        Assert.True(Rotation.Angle(car.transform.rotation, Quaternion.Identity) < 0.5f);
+        Assert.InRange(car.transform.position.Z, 100f + car.currentSpeed - 2.5f, 100f + car.currentSpeed);
+    }
+
     [Fact]
     public void TheCarThePlayerRunsIntoCrashes()
     {

@@ -21,7 +21,10 @@ public static partial class TrafficSetup
         body.mass = 1500f;
         // Enough to bring a crashed car to rest within a few seconds; a driving car hardly feels it.
         body.drag = 0.5f;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
+        // While it cruises, the car holds its height and skips the road, which would only hold it
+        // up and rub against it every step; a crash hands it back to the road (TrafficCars).
+        body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        body.excludeLayers = LayerMask.Of(PhysicsLayers.Road);
         TrafficCars car = root.AddComponent<TrafficCars>();
 
         var garage = new GameObject("Models", root.transform);
