@@ -64,44 +64,66 @@ internal sealed class AudioMixer
         {
             for (int at = 0; at < stereo.Length; at += BlockFrames * 2)
             {
-                RenderBlock(stereo.Slice(at, Math.Min(BlockFrames * 2, stereo.Length - at)));
+                Span<float> block = stereo.Slice(at, Math.Min(BlockFrames * 2, stereo.Length - at));
+                RenderBlock(block, block.Length / 2);
             }
         }
     }
 
-    private void RenderBlock(Span<float> output)
+    /// <summary>
+    /// Moves the mix on by <paramref name="frames"/> exactly as <see cref="Render"/> would, without
+    /// making a sample: voices advance and end and every gain slews, for a mix that nobody hears.
+    /// </summary>
+    public void Skip(long frames)
     {
+        lock (gate)
+        {
+            for (long left = frames; left > 0; left -= BlockFrames)
+            {
+                RenderBlock(Span<float>.Empty, (int)Math.Min(left, BlockFrames));
+            }
+        }
+    }
+
+    /// <summary>One block of <paramref name="frames"/>; an empty <paramref name="output"/> keeps the timing and makes no sound.</summary>
+    private void RenderBlock(Span<float> output, int frames)
+    {
+        bool audible = !output.IsEmpty;
         if (paused)
         {
             // Everything holds the moment the fade-out ends, not at the end of the block.
-            int fading = Math.Min(output.Length, 2 * (int)MathF.Ceiling(_masterGain / RampStep));
-            output[fading..].Clear();
-            output = output[..fading];
-            if (output.IsEmpty)
+            int fading = Math.Min(frames, (int)MathF.Ceiling(_masterGain / RampStep));
+            if (audible)
+            {
+                output[(fading * 2)..].Clear();
+                output = output[..(fading * 2)];
+            }
+            frames = fading;
+            if (frames == 0)
             {
                 return;
             }
         }
-        Span<float> mix = _mix.AsSpan(0, output.Length);
+        Span<float> mix = audible ? _mix.AsSpan(0, frames * 2) : Span<float>.Empty;
         mix.Clear();
         foreach (Voice voice in voices)
         {
             if (!voice.done)
             {
-                MixVoice(voice, mix);
+                MixVoice(voice, mix, frames);
             }
         }
         foreach (GeneratorSlot slot in generators)
         {
             if (slot.failure is null)
             {
-                MixGenerator(slot, mix);
+                MixGenerator(slot, mix, frames);
             }
         }
-        Master(mix, output);
+        Master(mix, output, frames);
     }
 
-    private static void MixVoice(Voice voice, Span<float> mix)
+    private static void MixVoice(Voice voice, Span<float> mix, int frames)
     {
         bool holding = voice.paused || voice.stopping;
         float target = holding ? 0f : voice.target;
@@ -112,9 +134,10 @@ internal sealed class AudioMixer
         float[] data = voice.clip.Buffer;
         int length = voice.clip.samples;
         bool stereo = voice.clip.channels == 2;
+        bool audible = !mix.IsEmpty;
         double position = voice.position;
         float gain = voice.gain;
-        for (int i = 0; i < mix.Length; i += 2)
+        for (int frame = 0; frame < frames; frame++)
         {
             if (position >= length)
             {
@@ -131,9 +154,12 @@ internal sealed class AudioMixer
                 voice.done = voice.stopping;
                 break;
             }
-            ReadFrame(data, length, stereo, position, voice.loop, out float left, out float right);
-            mix[i] += left * gain;
-            mix[i + 1] += right * gain;
+            if (audible)
+            {
+                ReadFrame(data, length, stereo, position, voice.loop, out float left, out float right);
+                mix[frame * 2] += left * gain;
+                mix[(frame * 2) + 1] += right * gain;
+            }
             position += voice.step;
         }
         voice.position = position;
@@ -161,15 +187,18 @@ internal sealed class AudioMixer
         left = right = Lerp(data[first], pastEnd ? 0f : data[second], fraction);
     }
 
-    private void MixGenerator(GeneratorSlot slot, Span<float> mix)
+    private void MixGenerator(GeneratorSlot slot, Span<float> mix, int frames)
     {
         Span<float> generated = _generated.AsSpan(0, mix.Length);
-        generated.Clear();
         float target;
         try
         {
             target = Math.Clamp(slot.generator.volume, 0f, 1f);
-            slot.generator.Fill(generated, AudioState.SampleRate);
+            if (!mix.IsEmpty)
+            {
+                generated.Clear();
+                slot.generator.Fill(generated, AudioState.SampleRate);
+            }
         }
         catch (Exception e)
         {
@@ -178,6 +207,13 @@ internal sealed class AudioMixer
             return;
         }
         float gain = slot.gain;
+        if (mix.IsEmpty)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                gain = Slew(gain, target);
+            }
+        }
         for (int i = 0; i < mix.Length; i += 2)
         {
             gain = Slew(gain, target);
@@ -187,10 +223,17 @@ internal sealed class AudioMixer
         slot.gain = gain;
     }
 
-    private void Master(Span<float> mix, Span<float> output)
+    private void Master(Span<float> mix, Span<float> output, int frames)
     {
         float target = paused ? 0f : masterTarget;
         float gain = _masterGain;
+        if (mix.IsEmpty)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                gain = Slew(gain, target);
+            }
+        }
         for (int i = 0; i < mix.Length; i += 2)
         {
             gain = Slew(gain, target);

@@ -185,9 +185,17 @@ public sealed class AudioState
 
     private void MixFrames(long frames)
     {
-        if (mixer.IsIdle && _sinks.Count == 0)
+        if (_sinks.Count == 0)
         {
-            mixer.SettleWhileIdle();
+            // Nobody hears this mix: it only keeps time, so that sounds end when they would.
+            if (mixer.IsIdle)
+            {
+                mixer.SettleWhileIdle();
+            }
+            else
+            {
+                mixer.Skip(frames);
+            }
             return;
         }
         while (frames > 0)

@@ -4,7 +4,7 @@ using Lanestorm.Engine.Hosting;
 
 namespace Lanestorm.Engine.Tests.Audio;
 
-/// <summary>A headless host with a listener and a capture of everything mixed from the first frame on.</summary>
+/// <summary>A headless host with a listener and, unless told otherwise, a capture of everything mixed from the first frame on.</summary>
 internal sealed class AudioRig : IDisposable
 {
     public const float FrameTime = 1f / 60f;
@@ -13,7 +13,7 @@ internal sealed class AudioRig : IDisposable
     public readonly Capture output = new();
     public AudioListener listener = null!;
 
-    public AudioRig(bool withListener = true)
+    public AudioRig(bool withListener = true, bool captured = true)
     {
         host = new EngineHost(new HeadlessBackend(FrameTime));
         host.Scenes.Add(0, "T", () =>
@@ -24,7 +24,10 @@ internal sealed class AudioRig : IDisposable
             }
         });
         host.LoadScene(0);
-        host.World.Audio.AddSink(output);
+        if (captured)
+        {
+            host.World.Audio.AddSink(output);
+        }
     }
 
     public AudioState Audio => host.World.Audio;

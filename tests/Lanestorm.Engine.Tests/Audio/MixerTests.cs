@@ -216,6 +216,50 @@ public class MixerTests
         Assert.Equal(300f, Signal.Frequency(after, AudioState.SampleRate), 10f);
     }
 
+    public static TheoryData<string> Timelines => new() { "ends", "pitch", "stop", "pause", "loop" };
+
+    [Theory]
+    [MemberData(nameof(Timelines))]
+    public void AMixThatNobodyHearsKeepsTheTimeOfOneThatIsRecorded(string timeline)
+    {
+        List<(bool, float)> recorded = Timeline(timeline, captured: true);
+        List<(bool, float)> unheard = Timeline(timeline, captured: false);
+
+        Assert.Contains(recorded, f => f.Item1);
+        Assert.False(recorded[^1].Item1, "the sound is over before the end");
+        Assert.Equal(recorded, unheard);
+    }
+
+    /// <summary>Whether the source plays, and where, after each of 60 frames of the timeline.</summary>
+    private static List<(bool, float)> Timeline(string timeline, bool captured)
+    {
+        using var rig = new AudioRig(captured: captured);
+        AudioSource source = rig.Source(AudioRig.Sine(0.4f), loop: timeline == "loop");
+        source.pitch = timeline == "pitch" ? 1.7f : 1f;
+        var frames = new List<(bool, float)>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            switch (timeline, frame)
+            {
+                case ("stop", 10):
+                    source.Stop();
+                    break;
+                case ("pause", 10):
+                    AudioListener.pause = true;
+                    break;
+                case ("pause", 30):
+                    AudioListener.pause = false;
+                    break;
+                case ("loop", 30):
+                    source.loop = false;
+                    break;
+            }
+            rig.host.Step();
+            frames.Add((source.isPlaying, source.time));
+        }
+        return frames;
+    }
+
     [Fact]
     public void HeadlessHostMixesExactlyTheFramesItsClockAdvanced()
     {
