@@ -377,8 +377,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         c.pose = pose;
         Quaternion r = t.rotation;
-        b.Orientation = r;
-        b.Position = t.position + Vector3.Transform(pose.center, r);
+        Rigidbody.Place(b, t.position + Vector3.Transform(pose.center, r), r);
         c.syncedVersion = t.version;
     }
 

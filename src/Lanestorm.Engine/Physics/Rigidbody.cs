@@ -367,8 +367,7 @@ public sealed class Rigidbody : Component
             {
                 Vector3 p = _hasMovePosition ? _movePosition : t.position;
                 Quaternion r = _hasMoveRotation ? _moveRotation : t.rotation;
-                b.Orientation = r;
-                b.Position = p + Vector3.Transform(centerOfMass, r);
+                Place(b, p + Vector3.Transform(centerOfMass, r), r);
             }
             ApplyForces(b, dt);
         }
@@ -396,6 +395,22 @@ public sealed class Rigidbody : Component
         Quaternion r = b.Orientation;
         t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, r), r);
         syncedVersion = t.version;
+    }
+
+    /// <summary>
+    /// Writes only what changed: each write moves the body in Jitter's tree and drops its
+    /// contacts, and a body slid along its lane keeps its turn.
+    /// </summary>
+    internal static void Place(JBody b, Vector3 centre, Quaternion r)
+    {
+        if ((Quaternion)b.Orientation != r)
+        {
+            b.Orientation = r;
+        }
+        if ((Vector3)b.Position != centre)
+        {
+            b.Position = centre;
+        }
     }
 
     private void DriveKinematic(JBody b, Transform t, bool moved, float dt)
