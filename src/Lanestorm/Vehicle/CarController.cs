@@ -612,6 +612,7 @@ public sealed class CarController : Behaviour
     private static void Tumble(Rigidbody body, EnemyController rival)
     {
         body.constraints = RigidbodyConstraints.None;
+        body.excludeLayers = default;
         float u = Rng.Float(-20f, 20f);
         float v = Rng.Float(-10f, 10f);
         body.AddTorque((Vector3.UnitY * u) + (Vector3.UnitX * v), ForceMode.VelocityChange);

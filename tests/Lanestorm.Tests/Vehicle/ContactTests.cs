@@ -172,6 +172,10 @@ public class ContactTests
         Assert.True(sensor.isTrigger && marker.isTrigger);
         Assert.Equal(0, sensor.gameObject.layer);
         Assert.NotEmpty(Sparks());
+
+        // The road it skipped while driving holds it up once it tumbles.
+        s.host.RunFor(3f);
+        Assert.InRange(rival.transform.position.Y, -0.5f, 3f);
     }
 
     private static List<GameObject> Sparks() =>

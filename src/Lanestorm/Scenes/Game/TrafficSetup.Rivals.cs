@@ -33,6 +33,8 @@ public static partial class TrafficSetup
         body.mass = 1200f;
         // Rivals drive by moving themselves; physics takes over only when one is knocked out.
         body.constraints = RigidbodyConstraints.FreezeAll;
+        // Until then their volumes have nothing to learn from the road under them.
+        body.excludeLayers = LayerMask.Of(PhysicsLayers.Road);
         EnemyController rival = root.AddComponent<EnemyController>();
         rival.ease = Ease.InOutSine;
         rival.speedMultiply = 1f;
