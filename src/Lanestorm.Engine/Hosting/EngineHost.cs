@@ -254,7 +254,9 @@ public sealed class EngineHost : IDisposable
         for (int i = 0; i < count; i++)
         {
             Behaviour b = list[i];
-            if (b.callbacks.Has(callback) && b.started && b.isActiveAndEnabled)
+            // Most listed behaviours sit on pooled, inactive objects: the flag the lifecycle keeps
+            // turns them away before the walk up the hierarchy.
+            if (b.enableHooked && b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
             {
                 call(b);
             }
