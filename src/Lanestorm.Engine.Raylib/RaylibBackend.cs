@@ -24,6 +24,7 @@ public sealed class RaylibBackend : IBackend
     private readonly List<IRaylibModule> _openModules = new();
     private IRaylibOverlay[] _sortedOverlays = [];
     private WorldRenderer? _renderer;
+    private BufferedRenderBatch? _batch;
     private World? _world;
     private bool _open;
     private bool _drawing;
@@ -76,6 +77,7 @@ public sealed class RaylibBackend : IBackend
         OpenWindow(remembered);
         _open = true;
         _openedAt = RaylibApi.GetTime();
+        _batch = new BufferedRenderBatch();
         _renderer = new WorldRenderer();
         OpenNewModules();
     }
@@ -156,6 +158,7 @@ public sealed class RaylibBackend : IBackend
         RememberSize();
         _windowed.Save(_options.DataFolder);
         _renderer?.Dispose();
+        _batch?.Dispose();
         RaylibApi.CloseWindow();
         _open = false;
     }

@@ -9,7 +9,8 @@ namespace Lanestorm.Engine.Raylib;
 /// then drawn in one go from one vertex buffer: shapes, glyphs and pictures share the stream,
 /// so a whole screen costs one upload and one draw call per texture change, not a call per
 /// corner. Shape edges get a one-pixel fringe that fades to clear, so they are smooth at any
-/// size without multisampling.
+/// size without multisampling. Flushes take vertex buffers in turn: rewriting the one the GPU
+/// has yet to read would make a software renderer finish all queued drawing first.
 /// </summary>
 internal sealed class RaylibUIMesh : IDisposable
 {
@@ -56,9 +57,12 @@ internal sealed class RaylibUIMesh : IDisposable
     private int _count;
     private Shader _shader;
     private int _screenSizeAt = -1;
-    private uint _vao;
-    private uint _vbo;
-    private int _vboCapacity;
+    private const int BufferCount = 8;
+    private readonly uint[] _vao = new uint[BufferCount];
+    private readonly uint[] _vbo = new uint[BufferCount];
+    private readonly int[] _vboCapacity = new int[BufferCount];
+    private int _slot;
+    private bool _shaderLoaded;
     private uint _texture;
     private int _screenWidth = 1;
     private int _screenHeight = 1;
@@ -162,16 +166,17 @@ internal sealed class RaylibUIMesh : IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
+        _slot = (_slot + 1) % BufferCount;
         EnsureGpu(_count);
         Rlgl.EnableShader(_shader.Id);
         var size = new Vector2(_screenWidth, _screenHeight);
         RaylibApi.SetShaderValue(_shader, _screenSizeAt, &size, ShaderUniformDataType.Vec2);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture != 0 ? _texture : Rlgl.GetTextureIdDefault());
-        Rlgl.EnableVertexArray(_vao);
+        Rlgl.EnableVertexArray(_vao[_slot]);
         fixed (RaylibUIVertex* data = _vertices)
         {
-            Rlgl.UpdateVertexBuffer(_vbo, data, _count * RaylibUIVertex.Size, 0);
+            Rlgl.UpdateVertexBuffer(_vbo[_slot], data, _count * RaylibUIVertex.Size, 0);
         }
         Rlgl.DrawVertexArray(0, _count);
         Rlgl.DisableVertexArray();
@@ -183,37 +188,46 @@ internal sealed class RaylibUIMesh : IDisposable
 
     public void Dispose()
     {
-        if (_vao != 0)
+        for (int i = 0; i < BufferCount; i++)
         {
-            Rlgl.UnloadVertexBuffer(_vbo);
-            Rlgl.UnloadVertexArray(_vao);
+            if (_vao[i] != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_vbo[i]);
+                Rlgl.UnloadVertexArray(_vao[i]);
+                _vao[i] = 0;
+                _vbo[i] = 0;
+                _vboCapacity[i] = 0;
+            }
+        }
+        if (_shaderLoaded)
+        {
             RaylibApi.UnloadShader(_shader);
-            _vao = 0;
-            _vbo = 0;
-            _vboCapacity = 0;
+            _shaderLoaded = false;
         }
     }
 
     private unsafe void EnsureGpu(int vertices)
     {
-        if (_vao == 0)
+        if (!_shaderLoaded)
         {
             _shader = RaylibApi.LoadShaderFromMemory(VertexShader, FragmentShader);
             _screenSizeAt = RaylibApi.GetShaderLocation(_shader, "screenSize");
+            _shaderLoaded = true;
         }
-        if (_vao != 0 && vertices <= _vboCapacity)
+        int slot = _slot;
+        if (_vao[slot] != 0 && vertices <= _vboCapacity[slot])
         {
             return;
         }
-        if (_vao != 0)
+        if (_vao[slot] != 0)
         {
-            Rlgl.UnloadVertexBuffer(_vbo);
-            Rlgl.UnloadVertexArray(_vao);
+            Rlgl.UnloadVertexBuffer(_vbo[slot]);
+            Rlgl.UnloadVertexArray(_vao[slot]);
         }
-        _vboCapacity = Math.Max(vertices, _vertices.Length);
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, _vboCapacity * RaylibUIVertex.Size, true);
+        _vboCapacity[slot] = Math.Max(vertices, _vertices.Length);
+        _vao[slot] = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao[slot]);
+        _vbo[slot] = Rlgl.LoadVertexBuffer(null, _vboCapacity[slot] * RaylibUIVertex.Size, true);
         Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
         Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 8);

@@ -43,17 +43,19 @@ public sealed class WindowRaceFigures : IQuickFigures
             host.Step();
         }
         var times = new List<double>(MaxFrames);
-        int drawCalls = 0;
+        int drawCalls = 0, triangles = 0;
         while (times.Count < MaxFrames && Object.IsAlive(manager) && !manager.carController.win)
         {
             long start = Stopwatch.GetTimestamp();
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             drawCalls = Math.Max(drawCalls, backend.Stats.drawCalls);
+            triangles = Math.Max(triangles, backend.Stats.triangles);
         }
         yield return new Figure("race_frame_ms_p50", Quick.Measure.Percentile(times, 0.5), "ms");
         yield return new Figure("race_frame_ms_p99", Quick.Measure.Percentile(times, 0.99), "ms");
         yield return new Figure("race_draw_calls_max", drawCalls, "calls");
+        yield return new Figure("race_triangles_max", triangles, "triangles");
         yield return new Figure("race_frames_measured", times.Count, "frames");
     }
 }

@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Joins small opaque meshes that share a look (picture, glow and lighting) into a few big ones
+/// Joins small meshes that share a look (picture, glow and lighting) into a few big ones
 /// each frame, moved into the world on the CPU. A software renderer pays dearly for every draw
 /// call, and a car is several small meshes; the traffic of a road is a hundred or more calls
 /// that this makes into a handful. The material's colour is folded into the vertex colours.
@@ -23,8 +23,8 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Renderers merged into batches since the last <see cref="BeginFrame"/>.</summary>
     public int Merged { get; private set; }
 
-    public static unsafe bool Accepts(GpuMesh gpu, EngineMaterial material) =>
-        !material.transparent && gpu.mesh.VertexCount <= MaxSourceVertices && gpu.mesh.Indices != null;
+    public static unsafe bool Accepts(GpuMesh gpu) =>
+        gpu.mesh.VertexCount <= MaxSourceVertices && gpu.mesh.Indices != null;
 
     /// <summary>Batch meshes are reused from the next frame on; each camera of a frame fills fresh ones.</summary>
     public void BeginFrame()

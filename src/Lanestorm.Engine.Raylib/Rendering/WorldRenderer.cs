@@ -20,6 +20,9 @@ internal sealed class WorldRenderer : IDisposable
     private const float FogCullMargin = 10f;
     private const int SweepEveryFrames = 600;
 
+    /// <summary>Renderers smaller than this on screen (their box's diagonal, in pixels) are not drawn.</summary>
+    private const float MinimumPixels = 2f;
+
     private readonly GpuCache _gpu = new();
     private readonly LitShader _pointLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly LitShader _sunLit = new(ShaderSources.SunLitVertex, ShaderSources.SunLitFragment);
@@ -29,6 +32,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly TextureTargets _targets = new();
     private readonly MeshBatcher _batcher = new();
+    private readonly MeshBatcher _seeThroughBatcher = new();
     private readonly Action<BatchMesh, EngineMaterial> _drawBatch;
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private RlMaterial _material;
@@ -53,6 +57,7 @@ internal sealed class WorldRenderer : IDisposable
         Stats.Reset();
         _particles.BeginFrame();
         _batcher.BeginFrame();
+        _seeThroughBatcher.BeginFrame();
         int renderWidth = RaylibApi.GetRenderWidth(), renderHeight = RaylibApi.GetRenderHeight();
         var screen = new Vector2(screenWidth, screenHeight);
         int count = SortedCameras(state);
@@ -77,7 +82,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Stats.particleSystems = _particles.DrawnSystems;
-        Stats.batched = _batcher.Merged;
+        Stats.batched = _batcher.Merged + _seeThroughBatcher.Merged;
         if (++_frames % SweepEveryFrames == 0)
         {
             _gpu.Sweep();
@@ -89,6 +94,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _particles.Dispose();
         _batcher.Dispose();
+        _seeThroughBatcher.Dispose();
         _targets.Dispose();
         _sky.Dispose();
         _gpu.Dispose();
@@ -185,17 +191,20 @@ internal sealed class WorldRenderer : IDisposable
         _lit = _lighting.count > 0 ? _pointLit : _sunLit;
         _material.Shader = _lit.Shader;
         _lit.SetScene(_lighting, fog);
-        Collect(state, camera.cullingMask, frustum, view.position, reach);
+        float pixelsAtUnitDistance = h / (2f * view.tanHalfFov);
+        Collect(state, camera.cullingMask, frustum, view.position, reach, pixelsAtUnitDistance);
         DrawOpaque();
+        GlFlush.Now();
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             _sky.Draw(view, state, h);
         }
         Rlgl.DisableDepthMask();
-        Draw(_transparent);
+        DrawTransparent();
         Rlgl.EnableDepthMask();
         _particles.Draw(state, view, frustum, fog, camera.cullingMask, _lighting);
         EndWorld();
+        GlFlush.Now();
     }
 
     private static void Clear(RenderState state, Camera camera)
@@ -262,8 +271,12 @@ internal sealed class WorldRenderer : IDisposable
         return new FogSettings(viewPosition, ColorBytes.Rgb(state.fogColor), range);
     }
 
-    /// <summary>Sorts the renderers in view into the opaque list (near first) and the transparent one (far first).</summary>
-    private void Collect(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach)
+    /// <summary>
+    /// Sorts the renderers in view into the opaque list (near first) and the transparent one (far
+    /// first). Besides what is outside the view or past the fog, what would cover less than
+    /// <see cref="MinimumPixels"/> across is left out: far wheels, plates and lamps.
+    /// </summary>
+    private void Collect(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach, float pixelsAtUnitDistance)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -276,7 +289,8 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             Bounds box = r.bounds;
-            if (!frustum.Intersects(box) || box.DistanceTo(viewPosition) > reach)
+            float nearest = box.DistanceTo(viewPosition);
+            if (nearest > reach || !frustum.Intersects(box) || box.extents.Length() * 2f * pixelsAtUnitDistance < MinimumPixels * nearest)
             {
                 Stats.culled++;
                 continue;
@@ -296,28 +310,36 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The opaque renderers near to far; the small ones join batches, drawn after the rest.</summary>
-    private void DrawOpaque()
+    private void DrawOpaque() => DrawSorted(_opaque, _batcher);
+
+    /// <summary>
+    /// The see-through renderers far to near. Small ones of one look join one batch in that order,
+    /// so only renderers of different looks may blend out of order: blurred wheels and the like.
+    /// </summary>
+    private void DrawTransparent() => DrawSorted(_transparent, _seeThroughBatcher);
+
+    private void DrawSorted(DrawList list, MeshBatcher batcher)
     {
-        for (int i = 0; i < _opaque.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            MeshRenderer r = _opaque[i];
+            MeshRenderer r = list[i];
             EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
             GpuMesh? gpu = _gpu.Mesh(r.mesh!);
             if (gpu is null)
             {
                 continue;
             }
-            if (MeshBatcher.Accepts(gpu, material))
+            if (MeshBatcher.Accepts(gpu))
             {
-                _batcher.Add(r, gpu, material);
+                batcher.Add(r, gpu, material);
             }
             else
             {
                 DrawMesh(gpu, material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
             }
         }
-        _opaque.Clear();
-        _batcher.Draw(_drawBatch);
+        list.Clear();
+        batcher.Draw(_drawBatch);
     }
 
     private unsafe void DrawBatch(BatchMesh batch, EngineMaterial material)
@@ -329,25 +351,7 @@ internal sealed class WorldRenderer : IDisposable
         Stats.triangles += batch.TriangleCount;
     }
 
-    private void Draw(DrawList list)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            MeshRenderer r = list[i];
-            DrawRenderer(r, r.sharedMaterial ?? _defaultMaterial);
-        }
-        list.Clear();
-    }
 
-    private void DrawRenderer(MeshRenderer r, EngineMaterial material)
-    {
-        GpuMesh? gpu = _gpu.Mesh(r.mesh!);
-        if (gpu is null)
-        {
-            return;
-        }
-        DrawMesh(gpu, material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
-    }
 
     private unsafe void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 rlModel)
     {
@@ -374,3 +378,4 @@ internal sealed class WorldRenderer : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 }
+

@@ -92,12 +92,14 @@ public class RoadTileTests
             {
                 GameObject dressing = environment.transform.GetChild(d).gameObject;
                 List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
-                // Solid scenery, night lights and water, each in a few slices along the road.
-                Assert.InRange(renderers.Count, 1, 12);
+                // Solid scenery, night lights and water, each in a slice per stretch of road (one more where a piece overhangs the end).
+                int slices = (int)MathF.Ceiling(RoadPieces.TileLength / EnvironmentBuilder.SliceLength) + 1;
+                Assert.InRange(renderers.Count, 1, 3 * slices);
                 foreach (MeshRenderer r in renderers)
                 {
                     Mesh mesh = r.mesh!;
-                    Assert.True(mesh.bounds.size.Z < EnvironmentBuilder.SliceLength + 200f, $"{environment.name} {d}: {r.gameObject.name} is one long piece");
+                    // Big pieces (a mesa) overhang their slice; a slice is never half the tile.
+                    Assert.True(mesh.bounds.size.Z < RoadPieces.HalfLength, $"{environment.name} {d}: {r.gameObject.name} is one long piece ({mesh.bounds.size.Z:F0} long)");
                     Assert.InRange(mesh.vertices.Length, 3, Mesh.MaxVertices);
                     for (int i = 0; i < mesh.vertices.Length; i++)
                     {

@@ -13,7 +13,7 @@ public static class EnvironmentBuilder
     public const int DressingCount = 6;
 
     /// <summary>Scenery is cut into pieces this long along the road, so what is behind the camera or past the fog is left out.</summary>
-    public const float SliceLength = 250f;
+    public const float SliceLength = 125f;
 
     private const int SolidLayer = 0, LightLayer = 1, WaterLayer = 2;
 

@@ -168,10 +168,22 @@ public static class TrafficGeometry
             float x = side * r.track;
             b.Frustum(new Vector3(x - half, 0f, 0f), new Vector3(x + half, 0f, 0f), r.wheelRadius, r.wheelRadius, 12, tyre, tyre);
             float face = x + (side * (half + 0.01f));
-            b.Frustum(new Vector3(face, 0f, 0f), new Vector3(face + (side * 0.004f), 0f, 0f), r.wheelRadius * 0.7f, r.wheelRadius * 0.7f, 12, rim, rim);
-            b.Frustum(new Vector3(face + (side * 0.006f), 0f, 0f), new Vector3(face + (side * 0.01f), 0f, 0f), r.wheelRadius * 0.3f, r.wheelRadius * 0.3f, 8, hub, hub);
+            OuterDisc(b, face, side, r.wheelRadius * 0.7f, 12, rim);
+            OuterDisc(b, face + (side * 0.006f), side, r.wheelRadius * 0.3f, 8, hub);
         }
         b.Pop();
+    }
+
+    /// <summary>A flat disc across the axle at <paramref name="x"/>, facing out on its side: the smear needs no thickness.</summary>
+    private static void OuterDisc(MeshBuilder b, float x, int side, float radius, int sides, Color color)
+    {
+        Span<Vector3> ring = stackalloc Vector3[sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            ring[i] = new Vector3(x, MathF.Sin(a) * radius, MathF.Cos(a) * radius);
+        }
+        b.Polygon(ring, color, new Vector3(x - side, 0f, 0f));
     }
 
     private enum Lamps
