@@ -110,12 +110,7 @@ internal sealed class TriggerTracker
 
     private void FindNew(DynamicTree tree, List<Collider> triggers, List<Rigidbody> bodies, int step)
     {
-        int bodyColliders = 0;
-        foreach (Rigidbody rb in bodies)
-        {
-            bodyColliders += rb.colliders.Count;
-        }
-        if (triggers.Count <= bodyColliders)
+        if (triggers.Count <= BodyColliders(bodies, triggers.Count))
         {
             foreach (Collider trigger in triggers)
             {
@@ -130,6 +125,17 @@ internal sealed class TriggerTracker
                 FindAround(tree, c, step, fromTriggers: false);
             }
         }
+    }
+
+    /// <summary>The colliders on bodies, counted only as far as it takes to pass <paramref name="enough"/>.</summary>
+    private static int BodyColliders(List<Rigidbody> bodies, int enough)
+    {
+        int count = 0;
+        for (int i = 0; i < bodies.Count && count <= enough; i++)
+        {
+            count += bodies[i].colliders.Count;
+        }
+        return count;
     }
 
     private void FindAround(DynamicTree tree, Collider from, int step, bool fromTriggers)
@@ -148,12 +154,12 @@ internal sealed class TriggerTracker
             }
             Collider other = found.Owner;
             // Going from every trigger, a pair of triggers is taken from the lower id only.
-            if (!(from.isTrigger || other.isTrigger) || (fromTriggers && other.isTrigger && other.id < from.id))
+            if (!(from.isTrigger || other.isTrigger) || (fromTriggers && other.isTrigger && other.id < from.id) || !CanMeet(from, other))
             {
                 continue;
             }
             long key = Key(from, other);
-            if (_pairs.ContainsKey(key) || !Overlaps(from, other))
+            if (_pairs.ContainsKey(key) || !Touch(from, other))
             {
                 continue;
             }
@@ -172,9 +178,12 @@ internal sealed class TriggerTracker
         _events.Add((pair, kind));
     }
 
-    private bool Overlaps(Collider a, Collider b)
+    private bool Overlaps(Collider a, Collider b) => CanMeet(a, b) && Touch(a, b);
+
+    /// <summary>Everything but the shapes: both in the world, not both static nor of one body, detecting, and layers that meet.</summary>
+    private bool CanMeet(Collider a, Collider b)
     {
-        if (!a.registered || !b.registered || a.shape is not RigidBodyShape sa || b.shape is not RigidBodyShape sb)
+        if (!a.registered || !b.registered || a.shape is null || b.shape is null)
         {
             return false;
         }
@@ -189,18 +198,24 @@ internal sealed class TriggerTracker
         {
             return false;
         }
-        if (!_layers.Meets(a, b))
+        return _layers.Meets(a, b);
+    }
+
+    /// <summary>Whether the two shapes overlap now.</summary>
+    private static bool Touch(Collider a, Collider b)
+    {
+        if (a.shape is not RigidBodyShape sa || b.shape is not RigidBodyShape sb)
         {
             return false;
         }
-        JBody ba = sa.RigidBody;
-        JBody bb = sb.RigidBody;
         JBoundingBox boxA = sa.WorldBoundingBox;
         JBoundingBox boxB = sb.WorldBoundingBox;
         if (JBoundingBox.Disjoint(boxA, boxB))
         {
             return false;
         }
+        JBody ba = sa.RigidBody;
+        JBody bb = sb.RigidBody;
         JQuaternion qa = ba.Orientation;
         JQuaternion qb = bb.Orientation;
         JVector pa = ba.Position;
