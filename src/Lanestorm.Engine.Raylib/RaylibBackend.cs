@@ -288,7 +288,7 @@ public sealed class RaylibBackend : IBackend
 
     private void ApplyFrameRate(int targetFrameRate)
     {
-        int fps = targetFrameRate > 0 ? targetFrameRate : _options.TargetFps;
+        int fps = _options.Uncapped ? 0 : targetFrameRate > 0 ? targetFrameRate : _options.TargetFps;
         if (fps != _appliedFps)
         {
             _appliedFps = fps;

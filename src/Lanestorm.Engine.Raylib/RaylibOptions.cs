@@ -28,5 +28,8 @@ public sealed record RaylibOptions
 
     public bool VSync { get; init; }
 
+    /// <summary>Frames as fast as they go, whatever rate the game asks for: for measuring what a frame costs.</summary>
+    public bool Uncapped { get; init; }
+
     public string Title { get; init; } = "Lanestorm";
 }

@@ -6,9 +6,9 @@ namespace Lanestorm.Engine.Raylib;
 
 /// <summary>
 /// Triangles gathered in window pixels, each corner with its colour and texture coordinate,
-/// then drawn in one go from one vertex buffer: shapes, glyphs and pictures share the stream,
-/// so a whole screen costs one upload and one draw call per texture change, not a call per
-/// corner. Shape edges get a one-pixel fringe that fades to clear, so they are smooth at any
+/// then drawn in one go from one vertex and index buffer: shapes, glyphs and pictures share the
+/// stream, so a whole screen costs one upload and one draw call per texture change, not a call
+/// per corner. Corners that triangles share (a fan's rim, a fringe's edge) are stored once. Shape edges get a one-pixel fringe that fades to clear, so they are smooth at any
 /// size without multisampling. Flushes take vertex buffers in turn: rewriting the one the GPU
 /// has yet to read would make a software renderer finish all queued drawing first.
 /// </summary>
@@ -52,15 +52,22 @@ internal sealed class RaylibUIMesh : IDisposable
         }
         """;
 
+    /// <summary>Indices are 16-bit: a flush holds at most this many corners.</summary>
+    private const int MaxVertices = ushort.MaxValue;
+
     private RaylibUIVertex[] _vertices = new RaylibUIVertex[4096];
+    private ushort[] _indices = new ushort[8192];
     private Vector2[] _offsets = new Vector2[256];
     private int _count;
+    private int _indexCount;
     private Shader _shader;
     private int _screenSizeAt = -1;
     private const int BufferCount = 8;
     private readonly uint[] _vao = new uint[BufferCount];
     private readonly uint[] _vbo = new uint[BufferCount];
+    private readonly uint[] _ebo = new uint[BufferCount];
     private readonly int[] _vboCapacity = new int[BufferCount];
+    private readonly int[] _eboCapacity = new int[BufferCount];
     private int _slot;
     private bool _shaderLoaded;
     private uint _texture;
@@ -85,37 +92,51 @@ internal sealed class RaylibUIMesh : IDisposable
             }
             _texture = texture;
         }
-        Reserve(6);
-        Put(a, uvA, color);
+        Reserve(4, 6);
+        int first = Put(a, uvA, color);
         Put(b, uvB, color);
         Put(c, uvC, color);
-        Put(a, uvA, color);
-        Put(c, uvC, color);
         Put(d, uvD, color);
+        QuadIndices(first, first + 1, first + 2, first + 3);
     }
 
     public void Triangle(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc)
     {
-        Reserve(3);
-        Put(a, Plain, ca);
+        Reserve(3, 3);
+        int first = Put(a, Plain, ca);
         Put(b, Plain, cb);
         Put(c, Plain, cc);
+        TriangleIndices(first, first + 1, first + 2);
     }
 
     public void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
     {
-        Triangle(a, ca, b, cb, c, cc);
-        Triangle(a, ca, c, cc, d, cd);
+        Reserve(4, 6);
+        int first = Put(a, Plain, ca);
+        Put(b, Plain, cb);
+        Put(c, Plain, cc);
+        Put(d, Plain, cd);
+        QuadIndices(first, first + 1, first + 2, first + 3);
     }
 
     /// <summary>Triangles from a centre to each edge of a closed outline (star-shaped about the centre).</summary>
     public void Fan(Vector2 center, RlColor centerColor, ReadOnlySpan<Vector2> outline, ReadOnlySpan<RlColor> colors)
     {
         int n = outline.Length;
+        if (n < 2)
+        {
+            return;
+        }
+        Reserve(n + 1, n * 3);
+        int hub = Put(center, Plain, centerColor);
+        for (int i = 0; i < n; i++)
+        {
+            Put(outline[i], Plain, colors[i]);
+        }
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
-            Triangle(center, centerColor, outline[i], colors[i], outline[j], colors[j]);
+            TriangleIndices(hub, hub + 1 + i, hub + 1 + j);
         }
     }
 
@@ -150,11 +171,21 @@ internal sealed class RaylibUIMesh : IDisposable
         {
             _offsets[i] = Offset(outline, i, side);
         }
+        Reserve(2 * n, 6 * n);
+        int inner = _count;
+        for (int i = 0; i < n; i++)
+        {
+            Put(outline[i], Plain, colors[i]);
+        }
+        int outer = _count;
+        for (int i = 0; i < n; i++)
+        {
+            Put(outline[i] + _offsets[i], Plain, Clear(colors[i]));
+        }
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
-            RlColor ci = colors[i], cj = colors[j];
-            Quad(outline[i], ci, outline[j], cj, outline[j] + _offsets[j], Clear(cj), outline[i] + _offsets[i], Clear(ci));
+            QuadIndices(inner + i, inner + j, outer + j, outer + i);
         }
     }
 
@@ -167,7 +198,7 @@ internal sealed class RaylibUIMesh : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         _slot = (_slot + 1) % BufferCount;
-        EnsureGpu(_count);
+        EnsureGpu(_count, _indexCount);
         Rlgl.EnableShader(_shader.Id);
         var size = new Vector2(_screenWidth, _screenHeight);
         RaylibApi.SetShaderValue(_shader, _screenSizeAt, &size, ShaderUniformDataType.Vec2);
@@ -178,11 +209,16 @@ internal sealed class RaylibUIMesh : IDisposable
         {
             Rlgl.UpdateVertexBuffer(_vbo[_slot], data, _count * RaylibUIVertex.Size, 0);
         }
-        Rlgl.DrawVertexArray(0, _count);
+        fixed (ushort* indices = _indices)
+        {
+            Rlgl.UpdateVertexBufferElements(_ebo[_slot], indices, _indexCount * sizeof(ushort), 0);
+        }
+        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         _count = 0;
+        _indexCount = 0;
         _texture = 0;
     }
 
@@ -193,10 +229,13 @@ internal sealed class RaylibUIMesh : IDisposable
             if (_vao[i] != 0)
             {
                 Rlgl.UnloadVertexBuffer(_vbo[i]);
+                Rlgl.UnloadVertexBuffer(_ebo[i]);
                 Rlgl.UnloadVertexArray(_vao[i]);
                 _vao[i] = 0;
                 _vbo[i] = 0;
+                _ebo[i] = 0;
                 _vboCapacity[i] = 0;
+                _eboCapacity[i] = 0;
             }
         }
         if (_shaderLoaded)
@@ -206,7 +245,7 @@ internal sealed class RaylibUIMesh : IDisposable
         }
     }
 
-    private unsafe void EnsureGpu(int vertices)
+    private unsafe void EnsureGpu(int vertices, int indices)
     {
         if (!_shaderLoaded)
         {
@@ -215,19 +254,22 @@ internal sealed class RaylibUIMesh : IDisposable
             _shaderLoaded = true;
         }
         int slot = _slot;
-        if (_vao[slot] != 0 && vertices <= _vboCapacity[slot])
+        if (_vao[slot] != 0 && vertices <= _vboCapacity[slot] && indices <= _eboCapacity[slot])
         {
             return;
         }
         if (_vao[slot] != 0)
         {
             Rlgl.UnloadVertexBuffer(_vbo[slot]);
+            Rlgl.UnloadVertexBuffer(_ebo[slot]);
             Rlgl.UnloadVertexArray(_vao[slot]);
         }
         _vboCapacity[slot] = Math.Max(vertices, _vertices.Length);
+        _eboCapacity[slot] = Math.Max(indices, _indices.Length);
         _vao[slot] = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao[slot]);
         _vbo[slot] = Rlgl.LoadVertexBuffer(null, _vboCapacity[slot] * RaylibUIVertex.Size, true);
+        _ebo[slot] = Rlgl.LoadVertexBufferElement(null, _eboCapacity[slot] * sizeof(ushort), true);
         Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
         Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, RaylibUIVertex.Size, 8);
@@ -271,16 +313,42 @@ internal sealed class RaylibUIMesh : IDisposable
         return length < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) * (side / length);
     }
 
-    private void Reserve(int more)
+    /// <summary>Room for a piece; a piece that would pass the 16-bit index limit starts a new flush with the same texture.</summary>
+    private void Reserve(int vertices, int indices)
     {
-        if (_count + more > _vertices.Length)
+        if (_count + vertices > MaxVertices)
         {
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + more));
+            uint texture = _texture;
+            Flush();
+            _texture = texture;
+        }
+        if (_count + vertices > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + vertices));
+        }
+        if (_indexCount + indices > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
         }
     }
 
-    private void Put(Vector2 p, Vector2 uv, RlColor c)
+    private void TriangleIndices(int a, int b, int c)
     {
+        _indices[_indexCount++] = (ushort)a;
+        _indices[_indexCount++] = (ushort)b;
+        _indices[_indexCount++] = (ushort)c;
+    }
+
+    private void QuadIndices(int a, int b, int c, int d)
+    {
+        TriangleIndices(a, b, c);
+        TriangleIndices(a, c, d);
+    }
+
+    /// <summary>Adds a corner and returns its index.</summary>
+    private int Put(Vector2 p, Vector2 uv, RlColor c)
+    {
+        int index = _count;
         ref RaylibUIVertex v = ref _vertices[_count++];
         v.x = p.X;
         v.y = p.Y;
@@ -290,5 +358,6 @@ internal sealed class RaylibUIMesh : IDisposable
         v.g = c.G;
         v.b = c.B;
         v.a = c.A;
+        return index;
     }
 }

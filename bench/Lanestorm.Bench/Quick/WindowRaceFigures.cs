@@ -12,7 +12,8 @@ namespace Lanestorm.Bench.Quick;
 /// <summary>
 /// A race of the real game scene in a 540×960 window, driven by the autopilot, in camera mode 0
 /// (the chase view and the inset over the lower half) at the default high quality: how long a
-/// racing frame takes, from the start of the race to the finish. Only where a display exists.
+/// racing frame takes, from the start of the race to the finish, without the game's 60 fps cap
+/// (which would only measure the cap). Only where a display exists.
 /// </summary>
 public sealed class WindowRaceFigures : IQuickFigures
 {
@@ -23,7 +24,7 @@ public sealed class WindowRaceFigures : IQuickFigures
 
     public IEnumerable<Figure> Measure()
     {
-        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Msaa = true, Size = (540, 960) });
+        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Uncapped = true, Msaa = true, Size = (540, 960) });
         var ui = new RaylibUIPainter();
         backend.Overlays.Add(ui);
         backend.Modules.Add(ui);
