@@ -92,12 +92,7 @@ internal sealed class RaylibUIMesh : IDisposable
             }
             _texture = texture;
         }
-        Reserve(4, 6);
-        int first = Put(a, uvA, color);
-        Put(b, uvB, color);
-        Put(c, uvC, color);
-        Put(d, uvD, color);
-        QuadIndices(first, first + 1, first + 2, first + 3);
+        FourCorners(a, uvA, color, b, uvB, color, c, uvC, color, d, uvD, color);
     }
 
     public void Triangle(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc)
@@ -109,15 +104,8 @@ internal sealed class RaylibUIMesh : IDisposable
         TriangleIndices(first, first + 1, first + 2);
     }
 
-    public void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
-    {
-        Reserve(4, 6);
-        int first = Put(a, Plain, ca);
-        Put(b, Plain, cb);
-        Put(c, Plain, cc);
-        Put(d, Plain, cd);
-        QuadIndices(first, first + 1, first + 2, first + 3);
-    }
+    public void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd) =>
+        FourCorners(a, Plain, ca, b, Plain, cb, c, Plain, cc, d, Plain, cd);
 
     /// <summary>Triangles from a centre to each edge of a closed outline (star-shaped about the centre).</summary>
     public void Fan(Vector2 center, RlColor centerColor, ReadOnlySpan<Vector2> outline, ReadOnlySpan<RlColor> colors)
@@ -330,6 +318,16 @@ internal sealed class RaylibUIMesh : IDisposable
         {
             Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
         }
+    }
+
+    private void FourCorners(Vector2 a, Vector2 uvA, RlColor ca, Vector2 b, Vector2 uvB, RlColor cb, Vector2 c, Vector2 uvC, RlColor cc, Vector2 d, Vector2 uvD, RlColor cd)
+    {
+        Reserve(4, 6);
+        int first = Put(a, uvA, ca);
+        Put(b, uvB, cb);
+        Put(c, uvC, cc);
+        Put(d, uvD, cd);
+        QuadIndices(first, first + 1, first + 2, first + 3);
     }
 
     private void TriangleIndices(int a, int b, int c)
