@@ -49,6 +49,12 @@ public sealed class Rigidbody : Component
     private bool _writeTarget;
     private bool _placed;
 
+    // A dynamic body's pose as the step began, and whether its transform held that pose then.
+    private bool _poseOfTransform;
+    private Vector3 _stepStartCentre;
+    private Quaternion _stepStartOrientation;
+    private int _stepStartVersion;
+
     // Kept by PhysicsWorld.
     internal JBody? body;
     internal readonly List<Collider> colliders = new();
@@ -369,6 +375,10 @@ public sealed class Rigidbody : Component
                 Quaternion r = _hasMoveRotation ? _moveRotation : t.rotation;
                 Place(b, p + Vector3.Transform(centerOfMass, r), r);
             }
+            _poseOfTransform = !_hasMovePosition && !_hasMoveRotation;
+            _stepStartCentre = b.Position;
+            _stepStartOrientation = b.Orientation;
+            _stepStartVersion = t.version;
             ApplyForces(b, dt);
         }
         ClearGathered();
@@ -393,6 +403,13 @@ public sealed class Rigidbody : Component
         }
         JBody b = body!;
         Quaternion r = b.Orientation;
+        // A body the step left where the transform put it (frozen, or at rest) keeps the
+        // transform as it is: writing the same pose would re-mark its whole hierarchy.
+        if (_poseOfTransform && t.version == _stepStartVersion && (Vector3)b.Position == _stepStartCentre && r == _stepStartOrientation)
+        {
+            syncedVersion = t.version;
+            return;
+        }
         t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, r), r);
         syncedVersion = t.version;
     }
