@@ -209,10 +209,7 @@ internal sealed class AudioMixer
         float gain = slot.gain;
         if (mix.IsEmpty)
         {
-            for (int frame = 0; frame < frames; frame++)
-            {
-                gain = Slew(gain, target);
-            }
+            gain = SlewFor(gain, target, frames);
         }
         for (int i = 0; i < mix.Length; i += 2)
         {
@@ -229,10 +226,7 @@ internal sealed class AudioMixer
         float gain = _masterGain;
         if (mix.IsEmpty)
         {
-            for (int frame = 0; frame < frames; frame++)
-            {
-                gain = Slew(gain, target);
-            }
+            gain = SlewFor(gain, target, frames);
         }
         for (int i = 0; i < mix.Length; i += 2)
         {
@@ -244,6 +238,16 @@ internal sealed class AudioMixer
             output[i + 1] = right;
         }
         _masterGain = gain;
+    }
+
+    /// <summary><see cref="Slew"/> sample by sample for <paramref name="frames"/>, done at once when already there.</summary>
+    private static float SlewFor(float current, float target, int frames)
+    {
+        for (int frame = 0; frame < frames && current != target; frame++)
+        {
+            current = Slew(current, target);
+        }
+        return current;
     }
 
     private static float Slew(float current, float target)
