@@ -75,10 +75,12 @@ public class TrafficCarTests
 
         level.host.RunFor(2f);
 
-        // The road's friction takes a little of the speed written each step.
-        Assert.InRange(car.GetComponent<Rigidbody>()!.velocity.Z, car.currentSpeed - 2.5f, car.currentSpeed);
+        // Only the body's drag takes a little of the speed written each step: a cruising car
+        // does not rub on the road.
+        Assert.InRange(car.GetComponent<Rigidbody>()!.velocity.Z, car.currentSpeed * 0.98f, car.currentSpeed);
         Assert.Equal(6f, car.transform.position.X, 2);
-        Assert.InRange(car.transform.position.Z, 100f + ((car.currentSpeed - 2.5f) * 2f), 100f + (car.currentSpeed * 2f));
+        Assert.Equal(0f, car.transform.position.Y, 0.01f);
+        Assert.InRange(car.transform.position.Z, 100f + (car.currentSpeed * 0.98f * 2f), 100f + (car.currentSpeed * 2f));
     }
 
     [Fact]
