@@ -117,7 +117,12 @@ public static class HomeScreenLayout
         bar.raycastTarget = false;
         if (hint is not null)
         {
-            UiKit.Label(mark.transform, "Hint", hint, UiStyle.Small, BottomCentre, new Vector2(0f, UpgradeRowY + 290f), new Vector2(900f, 50f), color);
+            // On a dark pill: the line sits over the car, whose paint may be any colour.
+            var at = new Vector2(0f, UpgradeRowY + 290f);
+            Image back = UIFactory.CreateImage("Hint Back", mark.transform, Sprite.RoundedRect(28f), Color.black.WithAlpha(0.6f), new Vector2(640f, 60f));
+            back.rectTransform.Place(BottomCentre, at, new Vector2(640f, 60f), Centre);
+            back.raycastTarget = false;
+            UiKit.Label(mark.transform, "Hint", hint, UiStyle.Small, BottomCentre, at, new Vector2(900f, 50f), color);
         }
         return mark.gameObject;
     }
