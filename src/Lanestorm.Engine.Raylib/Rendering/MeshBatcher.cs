@@ -36,7 +36,7 @@ internal sealed class MeshBatcher : IDisposable
     public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material)
     {
         Bucket bucket = BucketFor(material);
-        bucket.renderers.Add((renderer, gpu, ColorBytes.ToRl(material.color)));
+        bucket.renderers.Add((renderer, gpu, ColorBytes.ToRl(material.color * renderer.tint)));
         Merged++;
     }
 

@@ -1,5 +1,6 @@
 using Lanestorm.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Lanestorm.Engine.Core.Color;
 using EngineMaterial = Lanestorm.Engine.Rendering.Material;
 using RaylibApi = Raylib_cs.Raylib;
 using EngineTexture = Lanestorm.Engine.Rendering.Texture2D;
@@ -335,7 +336,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             else
             {
-                DrawMesh(gpu, material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+                DrawMesh(gpu, material, r.tint, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
             }
         }
         list.Clear();
@@ -353,9 +354,9 @@ internal sealed class WorldRenderer : IDisposable
 
 
 
-    private unsafe void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 rlModel)
+    private unsafe void DrawMesh(GpuMesh gpu, EngineMaterial material, EngineColor tint, Matrix4x4 rlModel)
     {
-        _material.Maps[0].Color = ColorBytes.ToRl(material.color);
+        _material.Maps[0].Color = ColorBytes.ToRl(material.color * tint);
         SetLook(material);
         RaylibApi.DrawMesh(gpu.mesh, _material, rlModel);
         Stats.drawCalls++;

@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? mesh;
 
+    /// <summary>Multiplies the material's colour for this renderer alone: shades one object without copying its materials.</summary>
+    public Color tint = Color.white;
+
     /// <summary>The mesh's box in world space (empty without a mesh); recomputed only when the mesh or transform changed.</summary>
     public Bounds bounds
     {

@@ -107,6 +107,7 @@ public sealed partial class EX_UIManager
     {
         CarConfig? car = SelectedCar();
         bool owned = car is not null && car.isHave;
+        LockedCarShade.Apply(ModelAt(SelectedSlot()), locked: car is not null && !owned);
         if (bossGarage)
         {
             rwCarPriceButton.SetActive(false);

@@ -1,4 +1,8 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
+using Lanestorm.UI;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Tests.Garage;
 
@@ -78,6 +82,7 @@ public class GarageBrowsingTests
         g.StepTo(1);
         float price = g.Car(1).carPrice;
         Assert.True(g.ui.lockUi.activeSelf);
+        Assert.True(Darkened(g.Car(1)), "a locked car stands darkened");
         Assert.False(g.ui.playButton.activeSelf);
         Assert.Equal(g.ui.ReturnMoneyText(price), g.ui.carPriceText.text);
         Assert.Equal(!sold, g.ui.buyButtonDeactive.activeSelf);
@@ -90,6 +95,7 @@ public class GarageBrowsingTests
         Assert.Equal(sold ? 1 : 0, PlayerPrefs.GetInt("car1"));
         Assert.Equal(sold, g.ui.playButton.activeSelf);
         Assert.Equal(!sold, g.ui.lockUi.activeSelf);
+        Assert.Equal(!sold, Darkened(g.Car(1)));
     }
 
     [Fact]
@@ -125,5 +131,15 @@ public class GarageBrowsingTests
         g.StepTo(shown);
 
         Assert.Equal(offered, g.ui.rwCarPriceButton.activeSelf);
+    }
+
+    /// <summary>Every part of the model shaded, none left in its own colour.</summary>
+    private static bool Darkened(CarConfig car)
+    {
+        List<MeshRenderer> parts = car.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.NotEmpty(parts);
+        bool all = parts.TrueForAll(r => r.tint == LockedCarShade.Shade);
+        Assert.True(all || parts.TrueForAll(r => r.tint == Color.white), "a model is shaded whole or not at all");
+        return all;
     }
 }
