@@ -60,9 +60,17 @@ public static class GraphicsRenderer
         {
             return false;
         }
-        bool dri = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any();
-        bool nvidia = File.Exists("/dev/nvidia0") || File.Exists("/dev/nvidiactl");
-        return !dri && !nvidia;
+        try
+        {
+            bool dri = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any();
+            bool nvidia = File.Exists("/dev/nvidia0") || File.Exists("/dev/nvidiactl");
+            return !dri && !nvidia;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A device folder we may not read is still a device: assume the GPU draws.
+            return false;
+        }
     }
 
     /// <summary>Picks the renderer's name out of one of raylib's messages, if it is the one that names it.</summary>
