@@ -17,7 +17,7 @@ public class AudioSourceTests
         Assert.True(source.isPlaying);
         rig.Run(0.1f);
 
-        Assert.Equal(900f, Signal.Frequency(rig.output.Channel(0, 0f, 0.1f), AudioState.SampleRate), 15f);
+        Assert.Equal(900f, SignalMeasure.Frequency(rig.output.Channel(0, 0f, 0.1f), AudioState.SampleRate), 15f);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class AudioSourceTests
         rig.Run(0.2f);
 
         Assert.Single(rig.Audio.mixer.voices);
-        Assert.Equal(200f, Signal.Frequency(rig.output.Channel(0, 0f, 0.2f), AudioState.SampleRate), 10f);
+        Assert.Equal(200f, SignalMeasure.Frequency(rig.output.Channel(0, 0f, 0.2f), AudioState.SampleRate), 10f);
     }
 
     [Fact]

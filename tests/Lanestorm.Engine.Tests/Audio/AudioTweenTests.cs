@@ -22,7 +22,7 @@ public class AudioTweenTests
         Assert.Equal(0.8f, whoosh.volume);
         Assert.Equal(0.8f / MathF.Sqrt(2f), rig.output.Rms(0.6f, 0.9f), 2);
         float slope = 0.8f * MathF.Tau * 437f / AudioState.SampleRate;
-        Assert.True(Signal.MaxJump(rig.output.Channel(0)) < slope * 1.05f);
+        Assert.True(SignalMeasure.MaxStep(rig.output.Channel(0)) < slope * 1.05f);
     }
 
     [Fact]

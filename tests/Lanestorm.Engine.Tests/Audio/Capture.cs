@@ -30,10 +30,10 @@ internal sealed class Capture : IAudioSink
         return picked;
     }
 
-    public float Rms(float from, float to, int channel = 0) => Signal.Rms(Channel(channel, from, to));
+    public float Rms(float from, float to, int channel = 0) => SignalMeasure.Rms(Channel(channel, from, to));
 
     public float Peak(float from = 0f, float to = float.MaxValue) =>
-        MathF.Max(Signal.Peak(Channel(0, from, to)), Signal.Peak(Channel(1, from, to)));
+        MathF.Max(SignalMeasure.Peak(Channel(0, from, to)), SignalMeasure.Peak(Channel(1, from, to)));
 
     /// <summary>Seconds from the start to the last sample louder than a whisper.</summary>
     public float LastSoundAt()

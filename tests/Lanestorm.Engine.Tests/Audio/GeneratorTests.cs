@@ -22,7 +22,7 @@ public class GeneratorTests
         Assert.Equal(-rig.output.samples[2000], rig.output.samples[2001]);
         // The two tones are at right angles, so their powers add.
         Assert.Equal(MathF.Sqrt(0.04f + 0.04f) / MathF.Sqrt(2f), rig.output.Rms(0.35f, 0.55f), 3);
-        Assert.True(Signal.MaxJump(rig.output.Channel(0)) < 0.05f);
+        Assert.True(SignalMeasure.MaxStep(rig.output.Channel(0)) < 0.05f);
     }
 
     [Fact]

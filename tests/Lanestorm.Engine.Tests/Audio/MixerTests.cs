@@ -55,7 +55,7 @@ public class MixerTests
         Assert.False(source.isPlaying);
         Assert.Equal(expectedSeconds, rig.output.LastSoundAt(), 0.002f);
         float[] heard = rig.output.Channel(0, 0.02f, expectedSeconds - 0.02f);
-        Assert.Equal(300f * pitch, Signal.Frequency(heard, AudioState.SampleRate), 300f * pitch * 0.02f);
+        Assert.Equal(300f * pitch, SignalMeasure.Frequency(heard, AudioState.SampleRate), 300f * pitch * 0.02f);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class MixerTests
         Assert.True(source.isPlaying);
         Assert.Equal(0.5f / Sqrt2, rig.output.Rms(0.5f, 0.95f), 2);
         // A 0.1 s sine of 440 Hz holds 44 whole cycles, so the seam is as smooth as the tone.
-        Assert.True(Signal.MaxJump(rig.output.Channel(0, 0.05f)) < 0.5f * 0.07f);
+        Assert.True(SignalMeasure.MaxStep(rig.output.Channel(0, 0.05f)) < 0.5f * 0.07f);
 
         source.loop = false;
         rig.Run(0.2f);
@@ -100,7 +100,7 @@ public class MixerTests
 
         // A full-scale 437 Hz sine moves at most 0.062 a sample; a hard cut would jump by up to 1.
         float slope = MathF.Tau * 437f / AudioState.SampleRate;
-        Assert.True(Signal.MaxJump(rig.output.Channel(0)) < slope * 1.1f);
+        Assert.True(SignalMeasure.MaxStep(rig.output.Channel(0)) < slope * 1.1f);
         Assert.Equal(0f, rig.output.Peak(0.35f));
     }
 
@@ -118,7 +118,7 @@ public class MixerTests
 
         float[] left = rig.output.Channel(0, 0f, 0.39f);
         // A full swing of the gain takes at least 200 samples (about 4.5 ms).
-        Assert.True(Signal.MaxJump(left) <= 0.5f / 200f);
+        Assert.True(SignalMeasure.MaxStep(left) <= 0.5f / 200f);
         Assert.Equal(0.1f, left[(int)(0.1f * AudioState.SampleRate)], 0.0001f);
         Assert.Equal(0.5f, left[(int)(0.21f * AudioState.SampleRate)], 0.0001f);
     }
@@ -212,8 +212,8 @@ public class MixerTests
         Assert.True(keep.isPlaying);
         Assert.False(gone.isPlaying);
         float[] after = rig.output.Channel(0, 0.4f, 0.6f);
-        Assert.Equal(0.3f / Sqrt2, Signal.Rms(after), 3);
-        Assert.Equal(300f, Signal.Frequency(after, AudioState.SampleRate), 10f);
+        Assert.Equal(0.3f / Sqrt2, SignalMeasure.Rms(after), 3);
+        Assert.Equal(300f, SignalMeasure.Frequency(after, AudioState.SampleRate), 10f);
     }
 
     public static TheoryData<string> Timelines => new() { "ends", "pitch", "stop", "pause", "loop" };

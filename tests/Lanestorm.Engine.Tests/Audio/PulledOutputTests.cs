@@ -20,7 +20,7 @@ public class PulledOutputTests
         rig.Run(AudioRig.FrameTime);
 
         Assert.Equal(played, rig.output.samples);
-        Assert.Equal(0.5f / MathF.Sqrt(2f), Signal.Rms(played.AsSpan(441 * 2)), 2);
+        Assert.Equal(0.5f / MathF.Sqrt(2f), SignalMeasure.Rms(played.AsSpan(441 * 2)), 2);
     }
 
     [Fact]

@@ -16,9 +16,9 @@ public class SynthTests
         float[] tone = Synth.Tone(wave, hz, 1f, 0.5f);
 
         Assert.Equal(Rate, tone.Length);
-        Assert.Equal(hz, Signal.Frequency(tone, Rate), 1.01f);
-        Assert.Equal(0.5f * rmsOfFullScale, Signal.Rms(tone), 0.01f);
-        Assert.InRange(Signal.Peak(tone), 0.45f, 0.5f * 1.1f);
+        Assert.Equal(hz, SignalMeasure.Frequency(tone, Rate), 1.01f);
+        Assert.Equal(0.5f * rmsOfFullScale, SignalMeasure.Rms(tone), 0.01f);
+        Assert.InRange(SignalMeasure.Peak(tone), 0.45f, 0.5f * 1.1f);
     }
 
     [Theory]
@@ -38,9 +38,9 @@ public class SynthTests
         float[] sweep = Synth.Sweep(Waveform.Sine, 200f, 800f, 1f, 1f, curve);
         const int tenth = Rate / 10;
 
-        Assert.Equal(firstTenthHz, Signal.Frequency(sweep.AsSpan(0, tenth), Rate), 12f);
-        Assert.Equal(middleTenthHz, Signal.Frequency(sweep.AsSpan(Rate / 2 - tenth / 2, tenth), Rate), 12f);
-        Assert.Equal(lastTenthHz, Signal.Frequency(sweep.AsSpan(Rate - tenth), Rate), 12f);
+        Assert.Equal(firstTenthHz, SignalMeasure.Frequency(sweep.AsSpan(0, tenth), Rate), 12f);
+        Assert.Equal(middleTenthHz, SignalMeasure.Frequency(sweep.AsSpan(Rate / 2 - tenth / 2, tenth), Rate), 12f);
+        Assert.Equal(lastTenthHz, SignalMeasure.Frequency(sweep.AsSpan(Rate - tenth), Rate), 12f);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class SynthTests
         Assert.InRange(a.Min(), -1f, -0.99f);
         Assert.InRange(a.Max(), 0.99f, 1f);
         Assert.Equal(0f, a.Average(), 0.01f);
-        Assert.Equal(1f / MathF.Sqrt(3f), Signal.Rms(a), 0.01f);
+        Assert.Equal(1f / MathF.Sqrt(3f), SignalMeasure.Rms(a), 0.01f);
     }
 
     [Theory]
@@ -87,9 +87,9 @@ public class SynthTests
         float[] shaped = Synth.Envelope(Synth.Tone(Waveform.Square, 100f, 1f), new Adsr(0.1f, 0.1f, 0.5f, 0.3f));
         float[] decayed = Synth.Decay(Synth.Tone(Waveform.Square, 100f, 1f), 0.5f);
 
-        Assert.Equal(0.5f, Signal.Peak(shaped.AsSpan(Rate / 4, Rate / 4)), 0.01f);
-        Assert.True(Signal.Peak(shaped.AsSpan(Rate - 100)) < 0.01f);
-        Assert.Equal(0.001f, Signal.Peak(decayed.AsSpan(Rate / 2 - 50, 100)), 0.0002f);
+        Assert.Equal(0.5f, SignalMeasure.Peak(shaped.AsSpan(Rate / 4, Rate / 4)), 0.01f);
+        Assert.True(SignalMeasure.Peak(shaped.AsSpan(Rate - 100)) < 0.01f);
+        Assert.Equal(0.001f, SignalMeasure.Peak(decayed.AsSpan(Rate / 2 - 50, 100)), 0.0002f);
     }
 
     public static TheoryData<string, float, bool> Filters => new()
@@ -109,14 +109,14 @@ public class SynthTests
     public void FiltersPassTheirBandAndCutTheRest(string filter, float hz, bool passes)
     {
         float[] tone = Synth.Tone(Waveform.Sine, hz, 0.5f);
-        float before = Signal.Rms(tone);
+        float before = SignalMeasure.Rms(tone);
         float[] filtered = filter switch
         {
             "low 1000" => Synth.LowPass(tone, 1000f),
             "high 1000" => Synth.HighPass(tone, 1000f),
             _ => Synth.BandPass(tone, 500f, 2000f),
         };
-        float kept = Signal.Rms(filtered.AsSpan(Rate / 10)) / before;
+        float kept = SignalMeasure.Rms(filtered.AsSpan(Rate / 10)) / before;
 
         if (passes)
         {
@@ -133,7 +133,7 @@ public class SynthTests
     {
         float[] quiet = Synth.Tone(Waveform.Sine, 440f, 0.1f, 0.1f);
 
-        Assert.Equal(0.8f, Signal.Peak(Synth.Normalize(quiet, 0.8f)), 0.0001f);
+        Assert.Equal(0.8f, SignalMeasure.Peak(Synth.Normalize(quiet, 0.8f)), 0.0001f);
         Assert.All(Synth.Normalize(Synth.Silence(0.1f)), s => Assert.Equal(0f, s));
     }
 
@@ -147,8 +147,8 @@ public class SynthTests
         Assert.Equal([1f, 1f, 1f, 0.5f, 0.5f], Synth.Concat(a, b));
         float[] bed = Synth.Silence(1f);
         Synth.MixInto(bed, Synth.Tone(Waveform.Square, 100f, 1f), atSeconds: 0.75f, gain: 0.5f);
-        Assert.Equal(0f, Signal.Peak(bed.AsSpan(0, Rate * 3 / 4)));
-        Assert.Equal(0.5f, Signal.Peak(bed.AsSpan(Rate * 3 / 4)), 0.05f);
+        Assert.Equal(0f, SignalMeasure.Peak(bed.AsSpan(0, Rate * 3 / 4)));
+        Assert.Equal(0.5f, SignalMeasure.Peak(bed.AsSpan(Rate * 3 / 4)), 0.05f);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class AudioManagerTests
 
         Assert.Equal(0.8f, audio.incButtonClip.volume);
         Assert.Equal(1f, audio.uiButtonClip.volume);
-        float clipPeak = Measure.Peak(audio.incButtonClip.clip!.data);
+        float clipPeak = SignalMeasure.Peak(audio.incButtonClip.clip!.data);
         Assert.Equal(0.8f * clipPeak, scene.mix.Peak(start, scene.Now), 0.05f * clipPeak);
         // A second unmute has nothing left to restore.
         audio.incButtonClip.volume = 0.3f;
@@ -76,7 +76,7 @@ public class AudioManagerTests
         scene.Run(1.2f);
 
         Assert.Equal(volume, crash.volume, 1e-5f);
-        float clipPeak = Measure.Peak(crash.clip!.data);
+        float clipPeak = SignalMeasure.Peak(crash.clip!.data);
         Assert.InRange(scene.mix.Peak(start, scene.Now), volume * clipPeak * 0.85f, (volume * clipPeak) + 1e-4f);
         Assert.False(Object.IsAlive(crash), "the effect is gone after a second");
     }

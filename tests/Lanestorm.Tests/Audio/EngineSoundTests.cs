@@ -50,7 +50,7 @@ public sealed class EngineSoundTests : IDisposable
         }
 
         WavFile wav = Recorded();
-        float[] dominant = speeds.Select((_, i) => Measure.DominantHz(wav.Between((0.6f * i) + 0.2f, (0.6f * i) + 0.6f), Rate)).ToArray();
+        float[] dominant = speeds.Select((_, i) => SignalMeasure.DominantHz(wav.Between((0.6f * i) + 0.2f, (0.6f * i) + 0.6f), Rate)).ToArray();
         for (int i = 0; i < speeds.Length; i++)
         {
             // A four-cylinder four-stroke fires twice a turn: rpm / 30 Hz. A bin is 2.7 Hz wide.
@@ -73,12 +73,12 @@ public sealed class EngineSoundTests : IDisposable
         _host.RunFor(0.5f);
 
         WavFile wav = Recorded();
-        float steady = MathF.Max(Measure.MaxStep(wav.Between(0.2f, 0.5f)), Measure.MaxStep(wav.Between(0.75f, 1f)));
-        Assert.True(Measure.MaxStep(wav.Between(0.45f, 0.75f)) <= steady * 1.2f, "the jump steps further than either steady sound");
+        float steady = MathF.Max(SignalMeasure.MaxStep(wav.Between(0.2f, 0.5f)), SignalMeasure.MaxStep(wav.Between(0.75f, 1f)));
+        Assert.True(SignalMeasure.MaxStep(wav.Between(0.45f, 0.75f)) <= steady * 1.2f, "the jump steps further than either steady sound");
         // It keeps sounding all through: no hole where the speed changes.
         for (float t = 0.45f; t < 0.75f; t += 0.025f)
         {
-            Assert.True(Measure.Rms(wav.Between(t, t + 0.05f)) > 0.008f, $"silent at {t:F2} s");
+            Assert.True(SignalMeasure.Rms(wav.Between(t, t + 0.05f)) > 0.008f, $"silent at {t:F2} s");
         }
     }
 
@@ -94,8 +94,8 @@ public sealed class EngineSoundTests : IDisposable
         WavFile wav = Recorded();
         ReadOnlySpan<float> lifted = wav.Between(0.4f, 0.8f);
         ReadOnlySpan<float> pressed = wav.Between(1.2f, 1.6f);
-        Assert.True(Measure.Rms(pressed) > Measure.Rms(lifted) * 1.2f, "louder on the gas");
-        Assert.True(Measure.BandShareDb(pressed, Rate, 2000f, 8000f) > Measure.BandShareDb(lifted, Rate, 2000f, 8000f) + 3f, "brighter on the gas");
+        Assert.True(SignalMeasure.Rms(pressed) > SignalMeasure.Rms(lifted) * 1.2f, "louder on the gas");
+        Assert.True(SignalMeasure.BandShareDb(pressed, Rate, 2000f, 8000f) > SignalMeasure.BandShareDb(lifted, Rate, 2000f, 8000f) + 3f, "brighter on the gas");
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public sealed class EngineSoundTests : IDisposable
         _host.RunFor(0.3f);
 
         WavFile wav = Recorded();
-        Assert.True(Measure.Rms(wav.Between(0.1f, 0.3f)) > 0.02f);
-        Assert.Equal(0f, Measure.Peak(wav.Between(0.32f, 0.6f)));
-        Assert.True(Measure.Rms(wav.Between(0.7f, 0.9f)) > 0.02f);
+        Assert.True(SignalMeasure.Rms(wav.Between(0.1f, 0.3f)) > 0.02f);
+        Assert.Equal(0f, SignalMeasure.Peak(wav.Between(0.32f, 0.6f)));
+        Assert.True(SignalMeasure.Rms(wav.Between(0.7f, 0.9f)) > 0.02f);
     }
 }

@@ -30,10 +30,10 @@ public class GameSoundsTests
     public void EveryOneShotClipDiesAwayToSilenceAtItsEnd(string name)
     {
         ReadOnlySpan<float> data = Named(name).data;
-        float peak = Measure.Peak(data);
+        float peak = SignalMeasure.Peak(data);
         Assert.True(peak > 0f);
         Assert.InRange(MathF.Abs(data[^1]), 0f, 0.01f * peak);
-        Assert.InRange(Measure.Peak(data[^Synth.Frames(0.002f)..]), 0f, 0.25f * peak);
+        Assert.InRange(SignalMeasure.Peak(data[^Synth.Frames(0.002f)..]), 0f, 0.25f * peak);
     }
 
     [Fact]
@@ -41,11 +41,11 @@ public class GameSoundsTests
     {
         ReadOnlySpan<float> rush = GameSounds.Shared.turbo.data;
         float seam = MathF.Abs(rush[0] - rush[^1]);
-        Assert.InRange(seam, 0f, Measure.MaxStep(rush));
+        Assert.InRange(seam, 0f, SignalMeasure.MaxStep(rush));
         // Nor a dip in loudness around it.
-        float whole = Measure.Rms(rush);
-        Assert.InRange(Measure.Rms(rush[..Synth.Frames(0.1f)]), whole * 0.8f, whole * 1.25f);
-        Assert.InRange(Measure.Rms(rush[^Synth.Frames(0.1f)..]), whole * 0.8f, whole * 1.25f);
+        float whole = SignalMeasure.Rms(rush);
+        Assert.InRange(SignalMeasure.Rms(rush[..Synth.Frames(0.1f)]), whole * 0.8f, whole * 1.25f);
+        Assert.InRange(SignalMeasure.Rms(rush[^Synth.Frames(0.1f)..]), whole * 0.8f, whole * 1.25f);
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class GameSoundsTests
         var heard = new Dictionary<string, float>
         {
             ["nearMiss"] = Peak(Template(audio.nearMissClip)),
-            ["turbo"] = Measure.Peak(audio.turboClip.clip!.data) * 0.05f,
+            ["turbo"] = SignalMeasure.Peak(audio.turboClip.clip!.data) * 0.05f,
         };
         foreach (AudioClip crash in audio.crashs)
         {
-            heard[crash.name] = Measure.Peak(crash.data) * 0.05f;
+            heard[crash.name] = SignalMeasure.Peak(crash.data) * 0.05f;
         }
         foreach (AudioSource source in audio.audioSources.Where(s => s != audio.turboClip))
         {
@@ -107,7 +107,7 @@ public class GameSoundsTests
         Assert.Same(GameSounds.Shared, GameSounds.Shared);
     }
 
-    private static float Peak(AudioSource source) => Measure.Peak(source.clip!.data) * source.volume;
+    private static float Peak(AudioSource source) => SignalMeasure.Peak(source.clip!.data) * source.volume;
 
     private static AudioSource Template(Prefab template)
     {

@@ -31,7 +31,7 @@ internal sealed class MixCapture : IAudioSink
         return picked;
     }
 
-    public float Rms(float from, float to) => Measure.Rms(Left(from, to));
+    public float Rms(float from, float to) => SignalMeasure.Rms(Left(from, to));
 
-    public float Peak(float from, float to) => Measure.Peak(Left(from, to));
+    public float Peak(float from, float to) => SignalMeasure.Peak(Left(from, to));
 }

@@ -1,7 +1,7 @@
-namespace Lanestorm.Tests.Audio;
+namespace Lanestorm.TestSupport;
 
-/// <summary>Loudness and spectrum of a stretch of samples.</summary>
-internal static class Measure
+/// <summary>Loudness, pitch and spectrum of a stretch of samples; shared by the engine's and the game's tests.</summary>
+internal static class SignalMeasure
 {
     public static float Rms(ReadOnlySpan<float> samples)
     {
@@ -36,6 +36,20 @@ internal static class Measure
             step = MathF.Max(step, MathF.Abs(samples[i] - samples[i - 1]));
         }
         return step;
+    }
+
+    /// <summary>Upward zero crossings a second: the frequency of a plain tone.</summary>
+    public static float Frequency(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        int crossings = 0;
+        for (int i = 1; i < samples.Length; i++)
+        {
+            if (samples[i - 1] < 0f && samples[i] >= 0f)
+            {
+                crossings++;
+            }
+        }
+        return crossings * (float)sampleRate / samples.Length;
     }
 
     /// <summary>The frequency of the strongest bin between <paramref name="lowHz"/> and <paramref name="highHz"/>, under a Hann window.</summary>
