@@ -7,21 +7,8 @@ namespace Lanestorm.Tests.Content;
 
 public class CarModelTests
 {
-    public static TheoryData<bool, int> EveryCar()
-    {
-        var data = new TheoryData<bool, int>();
-        foreach (bool isBoss in (bool[])[false, true])
-        {
-            for (int slot = 0; slot < CarCatalog.SlotCount; slot++)
-            {
-                data.Add(isBoss, slot);
-            }
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(EveryCar))]
+    [MemberData(nameof(CarSlots.Every), MemberType = typeof(CarSlots))]
     public void EveryCarCarriesThePartsTheDrivingModelAndCamerasUse(bool isBoss, int slot)
     {
         using EngineHost host = ContentHost.Start();
@@ -65,7 +52,7 @@ public class CarModelTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryCar))]
+    [MemberData(nameof(CarSlots.Every), MemberType = typeof(CarSlots))]
     public void TheDriverSitsInsideTheCabinBehindTheWheelAndTheBonnetViewLooksOverTheNose(bool isBoss, int slot)
     {
         using EngineHost host = ContentHost.Start();
@@ -85,7 +72,7 @@ public class CarModelTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryCar))]
+    [MemberData(nameof(CarSlots.Every), MemberType = typeof(CarSlots))]
     public void BodyProfilesAreConvexAndRimsFaceOutward(bool isBoss, int slot)
     {
         CarDesign design = CarCatalog.Get(isBoss, slot);

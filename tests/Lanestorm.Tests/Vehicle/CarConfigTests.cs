@@ -1,4 +1,5 @@
 using Lanestorm.Content.Cars;
+using Lanestorm.Tests.Content;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Vehicle;
@@ -7,21 +8,8 @@ namespace Lanestorm.Tests.Vehicle;
 
 public class CarConfigTests
 {
-    public static TheoryData<bool, int> EveryCar()
-    {
-        var data = new TheoryData<bool, int>();
-        foreach (bool isBoss in (bool[])[false, true])
-        {
-            for (int slot = 0; slot < CarCatalog.SlotCount; slot++)
-            {
-                data.Add(isBoss, slot);
-            }
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(EveryCar))]
+    [MemberData(nameof(CarSlots.Every), MemberType = typeof(CarSlots))]
     public void EveryModelHandsTheCarItsWheelsStatsLightsAndAnchorsAndDrives(bool isBoss, int slot)
     {
         using VehicleScene s = VehicleScene.Start();
