@@ -23,7 +23,7 @@ public sealed class RoadFigures : IQuickFigures
     public IEnumerable<Figure> Measure()
     {
         long opened = Stopwatch.GetTimestamp();
-        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Msaa = true, Size = Environment.GetEnvironmentVariable("BENCH_SMALL") == "1" ? (270, 480) : (540, 960) });
+        var backend = new RaylibBackend(new RaylibOptions { TargetFps = 0, Msaa = true, Size = (540, 960) });
         using var host = new EngineHost(backend);
         host.Scenes.Add(0, "Road", BuildTwoCameraRoad);
         host.LoadScene(0);
