@@ -7,7 +7,12 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const int MaxLights = 8;
+    /// <summary>
+    /// Lamps a camera lights with, the nearest first: every pixel of a night frame visits each, and
+    /// on a software renderer four instead of eight took a night race from 21 to 18.6 ms a frame;
+    /// farther cars' beams are small by then, and their lenses glow regardless.
+    /// </summary>
+    public const int MaxLights = 4;
 
     public const string LitVertex = """
         #version 330
@@ -34,7 +39,7 @@ internal static class ShaderSources
 
     public const string LitFragment = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define MAX_LIGHTS 4
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
