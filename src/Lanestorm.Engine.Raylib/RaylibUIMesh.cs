@@ -95,15 +95,6 @@ internal sealed class RaylibUIMesh : IDisposable
         FourCorners(a, uvA, color, b, uvB, color, c, uvC, color, d, uvD, color);
     }
 
-    public void Triangle(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc)
-    {
-        Reserve(3, 3);
-        int first = Put(a, Plain, ca);
-        Put(b, Plain, cb);
-        Put(c, Plain, cc);
-        TriangleIndices(first, first + 1, first + 2);
-    }
-
     public void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd) =>
         FourCorners(a, Plain, ca, b, Plain, cb, c, Plain, cc, d, Plain, cd);
 
