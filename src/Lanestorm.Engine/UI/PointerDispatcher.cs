@@ -148,7 +148,7 @@ internal sealed class PointerDispatcher
     private static bool Alive(object handler) => handler is not Behaviour b || b.isActiveAndEnabled;
 
     /// <summary>The nearest active, enabled component at or above a graphic that handles <typeparamref name="T"/>.</summary>
-    private static T? FindHandler<T>(Graphic hit) where T : class
+    internal static T? FindHandler<T>(Graphic hit) where T : class
     {
         for (Transform? t = hit.transform; t is not null; t = t.parent)
         {

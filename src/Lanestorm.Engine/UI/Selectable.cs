@@ -59,6 +59,22 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
+    /// <summary>
+    /// Whether a tap on the control's middle would reach it now: UI input is on, the control is
+    /// interactable and nothing that stops taps lies over it there. Keys and pads press only
+    /// what passes this, so they never reach a control hidden under a panel.
+    /// </summary>
+    public bool IsReachableByPointer()
+    {
+        UIState ui = World.Current.UI;
+        if (!ui.inputEnabled || !IsInteractable())
+        {
+            return false;
+        }
+        Graphic? hit = ui.Raycast(rectTransform.GetScreenRect().center);
+        return hit is not null && ReferenceEquals(PointerDispatcher.FindHandler<Selectable>(hit), this);
+    }
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (IsInteractable())

@@ -7,9 +7,9 @@ namespace Lanestorm.UI;
 /// <summary>
 /// The keyboard and pad side of the HUD: Space or the pad's south button fires the turbo, C or
 /// the north button switches the camera, Esc or Start opens the settings and, while they are
-/// open, closes them again. A key works as a tap
-/// on its button would: not while UI input is off, nor while the button is hidden or not
-/// interactable (a burning turbo).
+/// open, closes them again. A key works as a tap on its button would: not while UI input is
+/// off, nor while the button is hidden, not interactable (a burning turbo) or covered by a panel
+/// (the turbo offer over the gear).
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -40,7 +40,7 @@ public sealed class DesktopControls : Behaviour
 
     private static void Press(Button button)
     {
-        if (Object.IsAlive(button) && button.IsInteractable())
+        if (Object.IsAlive(button) && button.IsReachableByPointer())
         {
             button.onClick.Invoke();
         }

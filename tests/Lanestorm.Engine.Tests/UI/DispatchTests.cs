@@ -190,4 +190,36 @@ public class DispatchTests
 
         Assert.Equal(expected == "none" ? [] : new[] { expected }, clicked);
     }
+
+    [Theory]
+    [InlineData("bare", true)]
+    [InlineData("covered by a panel", false)]
+    [InlineData("under a label that lets taps through", true)]
+    [InlineData("not interactable", false)]
+    [InlineData("input off", false)]
+    public void OnlyWhatATapOnItsMiddleWouldPressIsReachable(string state, bool reachable)
+    {
+        using UiScene ui = WithButton(out Board b);
+        switch (state)
+        {
+            case "covered by a panel":
+                UIFactory.CreateImage("panel", ui.canvas.transform, null, Color.black, new Vector2(800f, 800f));
+                break;
+            case "under a label that lets taps through":
+                UIFactory.CreateImage("label", ui.canvas.transform, null, Color.black, new Vector2(800f, 800f)).raycastTarget = false;
+                break;
+            case "not interactable":
+                b.button.interactable = false;
+                break;
+            case "input off":
+                ui.events.gameObject.SetActive(false);
+                break;
+        }
+        ui.Step();
+
+        Assert.Equal(reachable, b.button.IsReachableByPointer());
+        // A real tap there agrees.
+        ui.Click(b.button);
+        Assert.Equal(reachable ? 1 : 0, b.clicks);
+    }
 }

@@ -154,6 +154,33 @@ public class HudRaceTests
         Assert.True(ui.turboRwNoThanksButton.activeSelf);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.PadStart)]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.PadSouth)]
+    [InlineData(KeyCode.C)]
+    public void KeysPressNothingUnderTheOutOfTurboPanelAndItsDeclineStillResumes(KeyCode key)
+    {
+        using EngineHost host = Racing(() => PlayerPrefs.SetInt("turboCount", 0));
+        EX_UIManager ui = EX_UIManager.Instance;
+        int camera = PlayerPrefs.GetInt("CamMode");
+        host.Input.Key(KeyCode.Space);
+        host.Step();
+        Assert.True(ui.turboRwPanel.activeSelf);
+
+        host.Input.Key(key);
+        host.RunFor(2.5f);
+
+        Assert.False(ui.settingsUi.activeSelf);
+        Assert.True(ui.eventSystem.activeSelf);
+        Assert.Equal(camera, PlayerPrefs.GetInt("CamMode"));
+        Assert.True(ui.turboRwNoThanksButton.activeSelf);
+        UiTaps.Tap(host, ui.turboRwNoThanksButton);
+        Assert.Equal((1f, false), (Time.timeScale, EX_GameManager.Instance.gamePause));
+        Assert.False(ui.turboRwPanel.activeSelf);
+    }
+
     [Fact]
     public void TheCameraButtonCyclesTheThreeModes()
     {
