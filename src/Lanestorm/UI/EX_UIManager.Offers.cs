@@ -148,10 +148,16 @@ public sealed partial class EX_UIManager
     /// <summary>Pays the level money as it is, from the decline link, then moves on to the next level.</summary>
     public void MultiClaimRwNoThanks()
     {
+        PayLevelMoneyAsItIs(multiClaimNoThanksButton);
+    }
+
+    /// <summary>The level money without the multiplier, its coins flying from <paramref name="from"/>, then the next level.</summary>
+    private void PayLevelMoneyAsItIs(RectTransform from)
+    {
         ESOFF();
         AudioManager.Instance.MoneyShowSound();
         multiClaim.PauseNeedle();
-        PayLevelMoney(multiClaimNoThanksButton);
+        PayLevelMoney(from);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Scenes;
+using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.LevelEnd;
@@ -120,6 +121,37 @@ public class LevelEndFlowTests
         Assert.Equal(3, EX_LevelManager.Instance.currentLevelNumber);
         Assert.Equal(EX_GameManager.STATE.Play, EX_GameManager.Instance.state);
         Assert.All(EX_UIManager.Instance.levelTxts, label => Assert.Equal("LEVEL 4", label.text));
+    }
+
+    [Theory]
+    [InlineData("next level")]
+    [InlineData("decline")]
+    public void EitherWayOnFromAWonRacePaysItsMoneyOnceThenPlaysTheNextLevel(string way)
+    {
+        using EngineHost host = RaceStart.Racing(() =>
+        {
+            PlayerPrefs.SetInt("level", 2);
+            PlayerPrefs.SetFloat("moneyValue", 35f);
+            PlayerPrefs.SetInt("FinishIncLevelPeriod", 100);
+        });
+        EX_UIManager ui = EX_UIManager.Instance;
+        EX_GameManager.Instance.carController.WinCase();
+        int earned = (int)ui.earnedMoney;
+        Assert.True(earned > 0);
+        Assert.True(host.RunUntil(() => ui.multiClaimNoThanksButton.gameObject.activeInHierarchy && ui.nextLevelButton.activeInHierarchy, 6f));
+
+        UiTaps.Tap(host, way == "decline" ? ui.multiClaimNoThanksButton.gameObject : ui.nextLevelButton);
+        // A second press while the coins fly pays nothing more.
+        UiTaps.Tap(host, ui.nextLevelButton);
+        host.RunFor(1f);
+        Assert.Equal(35f + earned, PlayerPrefs.GetFloat("moneyValue"));
+        Assert.Equal(2, EX_LevelManager.Instance.currentLevelNumber);
+        host.RunFor(1f);
+
+        Assert.Equal(3, EX_LevelManager.Instance.currentLevelNumber);
+        Assert.False(EX_GameManager.Instance.isStart);
+        Assert.Equal(35f + earned, PlayerPrefs.GetFloat("moneyValue"));
+        Assert.Equal(EX_UIManager.Instance.ReturnMoneyText(35f + earned), EX_UIManager.Instance.moneyText.text);
     }
 
     [Theory]

@@ -185,7 +185,7 @@ public static class LevelEndLayout
         Button next = UiStyle.SecondaryButton(panel, "NextLevelButton", "NEXT LEVEL", new Vector2(520f, 130f));
         // Clear of the banner strip at the bottom.
         next.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 165f), new Vector2(520f, 130f));
-        next.onClick.AddListener(ui.NextLevelButton);
+        next.onClick.AddListener(ui.LevelCompleteNextButton);
         next.gameObject.SetActive(false);
         ui.nextLevelButton = next.gameObject;
     }
