@@ -178,13 +178,15 @@ public sealed class Autopilot : Behaviour
         !EX_GameManager.Instance.isStart && IsAlive(ui.playButton) && ui.garageUi.activeInHierarchy
         && ui.playButton.GetComponent<Button>() is Button play && (play.interactable || !ui.playButton.activeSelf);
 
+    /// <summary>The claims while an advert can pay them; their declines when none can.</summary>
     private static IEnumerable<GameObject?> Candidates(EX_UIManager ui)
     {
+        bool claim = AutopilotOffers.RewardReady(ui);
         yield return ui.tapToPlay;
         yield return ui.bossLevelUi;
-        yield return ui.claimBossCarRwButton;
+        yield return claim ? ui.claimBossCarRwButton : ui.claimBossCarRwNoThanksButton;
         yield return ui.levelEndNoThanksButton;
-        yield return ui.multiClaimRewardButton?.gameObject;
+        yield return claim ? ui.multiClaimRewardButton?.gameObject : ui.multiClaimNoThanksButton?.gameObject;
         yield return ui.nextLevelButton;
         yield return ui.playButton;
     }

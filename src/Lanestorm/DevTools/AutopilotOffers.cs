@@ -1,3 +1,4 @@
+using Lanestorm.Ads;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -14,6 +15,19 @@ public sealed class AutopilotOffers
 {
     private GameObject? _panelSeen;
     private int _panelOffersTaken;
+
+    /// <summary>
+    /// Whether an offer would pay now: at once where offers need no advert, else only with a
+    /// rewarded advert loaded. A player whose advert never comes takes the way on instead.
+    /// </summary>
+    public static bool RewardReady(EX_UIManager ui)
+    {
+        if (!ui.adState)
+        {
+            return true;
+        }
+        return RewardedManager.Instance is { isSdkInit: true } && AdvertisementManager.Instance is { } ads && ads.isRewardedAdReady();
+    }
 
     /// <summary>One tap on the level-end extras; false when none of them is up.</summary>
     public bool Step(EX_UIManager ui, Func<GameObject?, bool> tap)
@@ -37,7 +51,7 @@ public sealed class AutopilotOffers
             PrizeChest? closed = chest.chests.Find(c => c.chestImage.activeSelf);
             return closed is not null && tap(closed.gameObject);
         }
-        return tap(chest.moreKeysRwButton) || tap(chest.continueButton) || true;
+        return (RewardReady(ui) && tap(chest.moreKeysRwButton)) || tap(chest.continueButton) || true;
     }
 
     /// <summary>The income offer, then the turbo offer, once a panel; the panel's own way on is the autopilot's usual next tap.</summary>
@@ -54,7 +68,7 @@ public sealed class AutopilotOffers
             _panelOffersTaken = 0;
         }
         Text[] lines = [ui.levelEndIncomeValueText, ui.levelEndTurboValueText];
-        if (_panelOffersTaken >= lines.Length)
+        if (_panelOffersTaken >= lines.Length || !RewardReady(ui))
         {
             return false;
         }
