@@ -18,6 +18,10 @@ internal static class KeyMap
         (KeyCode.PadRightShoulder, GamepadButton.RightTrigger1),
         (KeyCode.PadStart, GamepadButton.MiddleRight),
         (KeyCode.PadSelect, GamepadButton.MiddleLeft),
+        (KeyCode.PadUp, GamepadButton.LeftFaceUp),
+        (KeyCode.PadDown, GamepadButton.LeftFaceDown),
+        (KeyCode.PadLeft, GamepadButton.LeftFaceLeft),
+        (KeyCode.PadRight, GamepadButton.LeftFaceRight),
     ];
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

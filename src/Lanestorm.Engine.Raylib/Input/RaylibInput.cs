@@ -72,13 +72,13 @@ internal sealed class RaylibInput
         input.padConnected = connected;
         if (!connected)
         {
-            input.padStick = Vector2.Zero;
+            input.SetPadStick(Vector2.Zero);
         }
         else
         {
             // Raylib's stick y grows downward; the engine's grows upward like the pointer.
             var stick = new Vector2(RaylibApi.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RaylibApi.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            input.padStick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+            input.SetPadStick(stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One));
         }
         (KeyCode Key, GamepadButton Raylib)[] buttons = KeyMap.PadButtons;
         for (int i = 0; i < buttons.Length; i++)

@@ -34,4 +34,7 @@ public static class Input
     public static Vector2 padStick => State.padStick;
 
     public static bool padConnected => State.padConnected;
+
+    /// <summary>The device the player used last.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
 }

@@ -26,11 +26,23 @@ public sealed class InputState
     /// <summary>Set by the UI when the current press began over one of its elements.</summary>
     public bool pointerCapturedByUI;
 
+    /// <summary>The device the player used last: a moved or pressed pointer, a key, a pad button or a pushed stick.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Stick travel past which the stick counts as the player's hand on the pad.</summary>
+    public const float StickInUse = 0.5f;
+
     public ScriptedInput script { get; } = new();
 
     public bool KeyHeld(KeyCode key) => _held.Contains(key);
 
     public bool KeyDown(KeyCode key) => _down.Contains(key);
+
+    /// <summary>Whether a key or pad button belongs to the pad.</summary>
+    public static bool IsPadKey(KeyCode key) => key is >= KeyCode.PadSouth and <= KeyCode.PadRight;
+
+    /// <summary>Hides a key's press of this frame from game code: the UI acted on it.</summary>
+    public void ConsumeKeyDown(KeyCode key) => _down.Remove(key);
 
     public bool KeyUp(KeyCode key) => _up.Contains(key);
 
@@ -54,6 +66,7 @@ public sealed class InputState
         if (held && _held.Add(key))
         {
             _down.Add(key);
+            lastDevice = IsPadKey(key) ? InputDevice.Gamepad : InputDevice.Keyboard;
         }
         else if (!held && _held.Remove(key))
         {
@@ -64,7 +77,21 @@ public sealed class InputState
     public void SetPointer(Vector2 position)
     {
         pointerDelta += position - pointer;
+        if (position != pointer)
+        {
+            lastDevice = InputDevice.Pointer;
+        }
         pointer = position;
+    }
+
+    /// <summary>The pad's left stick as polled; a push past <see cref="StickInUse"/> makes the pad the device in use.</summary>
+    public void SetPadStick(Vector2 stick)
+    {
+        if (stick.Length() > StickInUse && padStick.Length() <= StickInUse)
+        {
+            lastDevice = InputDevice.Gamepad;
+        }
+        padStick = stick;
     }
 
     public void SetButton(bool held)
@@ -72,6 +99,7 @@ public sealed class InputState
         if (held && !buttonHeld)
         {
             buttonDown = true;
+            lastDevice = InputDevice.Pointer;
         }
         else if (!held && buttonHeld)
         {

@@ -28,4 +28,8 @@ public enum KeyCode
     PadRightShoulder,
     PadStart,
     PadSelect,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
 }

@@ -1,11 +1,13 @@
 namespace Lanestorm.Engine.UI;
 
-/// <summary>Calls <see cref="onClick"/> when a press begins and ends on it while it is interactable.</summary>
+/// <summary>Calls <see cref="onClick"/> when a press begins and ends on it, or on submit, while it is interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
     public UIEvent onClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (IsInteractable())
         {

@@ -5,9 +5,13 @@ namespace Lanestorm.Engine.UI;
 /// <summary>
 /// A colour chosen by dragging: a saturation/value square above a hue strip, both in the
 /// object's rectangle. A press in either area picks there and dragging keeps picking in it.
+/// With the focus, left and right walk the hue strip (a grey is given colour to show it).
 /// </summary>
-public sealed class ColorPicker : Behaviour, IPointerDownHandler, IDragHandler
+public sealed class ColorPicker : Selectable, IDragHandler
 {
+    private const float MinKeySaturation = 0.5f;
+    private const float MinKeyValue = 0.6f;
+
     private float _hue;
     private float _saturation = 1f;
     private float _value = 1f;
@@ -24,7 +28,8 @@ public sealed class ColorPicker : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>Diameter of the two handles, in canvas units.</summary>
     public float handleSize = 64f;
 
-    public bool interactable = true;
+    /// <summary>Hue added or taken by one press of left or right.</summary>
+    public float hueStep = 1f / 24f;
 
     public UIEvent<Color> onColorChanged { get; } = new();
 
@@ -46,10 +51,6 @@ public sealed class ColorPicker : Behaviour, IPointerDownHandler, IDragHandler
         }
     }
 
-    private RectTransform? _rectTransform;
-
-    public RectTransform rectTransform => _rectTransform ??= gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
-
     /// <summary>The saturation/value square in the rectangle's own units.</summary>
     public Rect SquareRect(in Rect r) => Rect.MinMax(r.xMin, r.yMin + hueStripHeight + spacing, r.xMax, r.yMax);
 
@@ -69,8 +70,23 @@ public sealed class ColorPicker : Behaviour, IPointerDownHandler, IDragHandler
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public override bool TakesMove(MoveDirection direction) => direction is MoveDirection.Left or MoveDirection.Right;
+
+    public override void OnMove(MoveDirection direction)
     {
+        if (!TakesMove(direction) || !IsInteractable())
+        {
+            return;
+        }
+        float h = _hue + (direction == MoveDirection.Right ? hueStep : -hueStep);
+        h -= MathF.Floor(h);
+        // On a grey or black the hue would change nothing the player could see.
+        SetHsv(h, MathF.Max(_saturation, MinKeySaturation), MathF.Max(_value, MinKeyValue));
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
         if (!CanPick())
         {
             return;
@@ -91,12 +107,14 @@ public sealed class ColorPicker : Behaviour, IPointerDownHandler, IDragHandler
 
     protected internal override void Awake()
     {
-        _ = rectTransform;
+        base.Awake();
+        // The square and strip are the colours themselves: no state tint over them.
+        highlightedColor = pressedColor = disabledColor = normalColor = Color.white;
         ColorPickerGraphic graphic = gameObject.GetComponent<ColorPickerGraphic>() ?? gameObject.AddComponent<ColorPickerGraphic>();
         graphic.picker = this;
     }
 
-    private bool CanPick() => interactable && isActiveAndEnabled;
+    private bool CanPick() => IsInteractable();
 
     private void PickAt(Vector2 local, in Rect r)
     {

@@ -95,6 +95,7 @@ internal sealed class PointerDispatcher
         _click = FindHandler<IPointerClickHandler>(hit);
         _drag = FindHandler<IDragHandler>(hit);
         Call(_down, static (h, d) => h.OnPointerDown(d));
+        World.Current.UI.focus.PointerPressed(FindHandler<Selectable>(hit));
     }
 
     private void Release(Graphic? hit)

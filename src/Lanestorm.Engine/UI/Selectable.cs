@@ -3,8 +3,10 @@ using Lanestorm.Engine.Core;
 namespace Lanestorm.Engine.UI;
 
 /// <summary>
-/// A control the pointer works: it reacts only while interactable (and no group above says
-/// otherwise) and tints its target graphic for its state.
+/// A control the pointer, the keys and the pad work: it reacts only while interactable (and no
+/// group above says otherwise) and tints its target graphic for its state. It can hold the
+/// focus; submit and the four directions reach it through <see cref="OnSubmit"/> and
+/// <see cref="OnMove"/>.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -19,6 +21,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     internal bool isHovered;
+
+    /// <summary>How the focus reaches this control and where it goes from here.</summary>
+    public Navigation navigation = new();
 
     public bool interactable
     {
@@ -74,6 +79,22 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         Graphic? hit = ui.Raycast(rectTransform.GetScreenRect().center);
         return hit is not null && ReferenceEquals(PointerDispatcher.FindHandler<Selectable>(hit), this);
     }
+
+    /// <summary>Enter or the pad's south button while this control has the focus.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>Whether a direction works this control (a slider's left and right) rather than moving the focus away.</summary>
+    public virtual bool TakesMove(MoveDirection direction) => false;
+
+    /// <summary>A direction this control takes, while it has the focus.</summary>
+    public virtual void OnMove(MoveDirection direction)
+    {
+    }
+
+    /// <summary>Whether this control has the focus.</summary>
+    public bool isFocused => ReferenceEquals(World.Current.UI.focus.focused, this);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -2,7 +2,7 @@ namespace Lanestorm.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing or
-/// dragging along the slider. The fill rectangle's anchors stretch to the value and the
+/// dragging along the slider, or step by step with the keys while it has the focus. The fill rectangle's anchors stretch to the value and the
 /// handle's anchors sit at it, inside their parent's rectangle.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
@@ -15,6 +15,9 @@ public sealed class Slider : Selectable, IDragHandler
     public RectTransform? fillRect;
     public RectTransform? handleRect;
     public SliderDirection direction = SliderDirection.LeftToRight;
+
+    /// <summary>What one press of a direction key adds or takes; 0 for a tenth of the range (1 for whole numbers).</summary>
+    public float keyStep;
 
     public UIEvent<float> onValueChanged { get; } = new();
 
@@ -76,6 +79,21 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>Left and right (up and down for a vertical slider) step the value.</summary>
+    public override bool TakesMove(MoveDirection moveDirection) => Toward(moveDirection) != 0;
+
+    public override void OnMove(MoveDirection moveDirection)
+    {
+        int toward = Toward(moveDirection);
+        if (toward == 0 || !IsInteractable())
+        {
+            return;
+        }
+        float step = keyStep > 0f ? keyStep : _wholeNumbers ? 1f : MathF.Abs(_maxValue - _minValue) * 0.1f;
+        float sign = (reversed ? -toward : toward) * MathF.Sign(_maxValue - _minValue);
+        value = _value + (sign * step);
+    }
+
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable() && isPressed)
@@ -89,6 +107,16 @@ public sealed class Slider : Selectable, IDragHandler
         base.OnEnable();
         UpdateVisuals();
     }
+
+    /// <summary>+1 for the direction that points at the track's far end, −1 for its start, 0 across the track.</summary>
+    private int Toward(MoveDirection moveDirection) => moveDirection switch
+    {
+        MoveDirection.Right when !vertical => 1,
+        MoveDirection.Left when !vertical => -1,
+        MoveDirection.Up when vertical => 1,
+        MoveDirection.Down when vertical => -1,
+        _ => 0,
+    };
 
     private bool vertical => direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
 

@@ -1,7 +1,7 @@
 namespace Lanestorm.Engine.UI;
 
 /// <summary>
-/// An on/off control: a click flips it; its mark shows while on, its off mark while off. A mark
+/// An on/off control: a click or submit flips it; its mark shows while on, its off mark while off. A mark
 /// on an object of its own is shown and hidden with that object (so a switch's knob goes with
 /// its track); a mark on the toggle's own object is only enabled or disabled.
 /// </summary>
@@ -37,7 +37,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowState();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (IsInteractable())
         {

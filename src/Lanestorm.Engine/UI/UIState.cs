@@ -3,8 +3,9 @@ using Lanestorm.Engine.Input;
 namespace Lanestorm.Engine.UI;
 
 /// <summary>
-/// The UI of one host: its canvases, event systems and controls, the pointer dispatch that runs
-/// right after input is polled, and the draw list the window backend paints.
+/// The UI of one host: its canvases, event systems and controls, the pointer dispatch and the
+/// focus navigation that run right after input is polled, and the draw list the window backend
+/// paints.
 /// </summary>
 public sealed class UIState
 {
@@ -15,6 +16,7 @@ public sealed class UIState
 
     private readonly UILayoutPass _layout = new();
     private readonly PointerDispatcher _pointer = new();
+    internal readonly FocusNavigator focus = new();
     private readonly UIDrawList _drawList = new();
     private ITextMetrics _textMetrics = new HeadlessTextMetrics();
     private Vector2 _screen = new(540f, 960f);
@@ -44,12 +46,14 @@ public sealed class UIState
         if (!inputEnabled)
         {
             _pointer.Cancel();
+            focus.Suspend(input);
             isPointerOverUI = false;
             return;
         }
         Layout(input.screenSize, null);
         _pointer.Process(input, _layout.ordered, out bool overUI);
         isPointerOverUI = overUI;
+        focus.Process(input, _layout.ordered, selectables, Core.World.Current.Time.unscaledTime);
     }
 
     /// <summary>The topmost UI element that stops taps at a window point (pixels, y up), laid out now.</summary>
@@ -68,6 +72,7 @@ public sealed class UIState
         _drawList.Clear();
         _drawList.screenSize = screenSize;
         Layout(screenSize, _drawList);
+        focus.DrawRing(_drawList, Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenSize.Y));
         return _drawList;
     }
 

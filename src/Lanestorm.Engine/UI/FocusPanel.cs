@@ -1,0 +1,27 @@
+using Lanestorm.Engine.Core;
+
+namespace Lanestorm.Engine.UI;
+
+/// <summary>
+/// A screen, panel or pop-up as the focus sees it. When it opens, the focus goes to its main
+/// action; back (Esc, the pad's east button) presses its cancel control while it is the topmost
+/// open panel that has one. While a modal panel is open, nothing outside it and the panels
+/// opened above it can take the focus.
+/// </summary>
+public sealed class FocusPanel : Behaviour
+{
+    /// <summary>The control that takes the focus when the panel opens.</summary>
+    public Selectable? defaultSelection;
+
+    /// <summary>The control that back presses (close, continue, no thanks); none lets back through to the game.</summary>
+    public Selectable? cancelButton;
+
+    public bool modal;
+
+    /// <summary>Asks for the focus on the main action again, as when the panel opens.</summary>
+    public void FocusDefault() => World.Current.UI.focus.RequestDefault(this);
+
+    protected internal override void OnEnable() => World.Current.UI.focus.Opened(this);
+
+    protected internal override void OnDisable() => World.Current.UI.focus.Closed(this);
+}
