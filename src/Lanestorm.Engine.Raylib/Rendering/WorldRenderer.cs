@@ -182,7 +182,7 @@ internal sealed class WorldRenderer : IDisposable
 
         float reach = DrawDistance(state, camera);
         FogSettings fog = Fog(state, view.position);
-        var culling = new CameraView(view.position, camera.transform.rotation, camera.fieldOfView, view.aspect, view.near, reach);
+        var culling = new CameraView(view.position, camera.transform.rotation, camera.FieldOfViewFor(view.aspect), view.aspect, view.near, reach);
         var frustum = new Frustum(culling, open);
 
         _lighting.Gather(state, view.position, frustum);

@@ -21,6 +21,14 @@ public sealed class Camera : Behaviour
     public Vector4 rect = new(0f, 0f, 1f, 1f);
 
     /// <summary>
+    /// The narrowest viewport shape (width over height) that still sees the whole width this
+    /// field of view gives there: a narrower viewport opens its vertical field instead, so a
+    /// tall, thin window shows more sky and road rather than losing the sides. 0 holds the
+    /// vertical field at every shape.
+    /// </summary>
+    public float narrowestAspect;
+
+    /// <summary>
     /// When set, the camera draws into this picture instead of the screen (its rect then being a
     /// part of the picture), and the pixels are copied back into it after every frame in which the
     /// camera is enabled: enable such a camera for one frame to take a portrait, then disable it.
@@ -51,6 +59,17 @@ public sealed class Camera : Behaviour
 
     /// <summary>Width over height of the viewport on the current screen.</summary>
     public float aspect => Aspect(rect, targetSize);
+
+    /// <summary>The vertical field of view, in degrees, that the camera draws with in a viewport of this shape.</summary>
+    public float FieldOfViewFor(float viewportAspect)
+    {
+        if (narrowestAspect <= 0f || viewportAspect <= 0f || viewportAspect >= narrowestAspect)
+        {
+            return fieldOfView;
+        }
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * Rotation.Deg2Rad) * narrowestAspect / viewportAspect;
+        return Math.Min(2f * MathF.Atan(tanHalf) * Rotation.Rad2Deg, 179f);
+    }
 
     /// <summary>The size of what the camera draws into: its target texture, else the screen.</summary>
     public Vector2 targetSize => targetTexture is Texture2D t ? new Vector2(t.width, t.height) : World.Current.Input.screenSize;

@@ -36,7 +36,8 @@ public readonly struct CameraView
     public static CameraView Of(Camera camera, Vector2 screenSize)
     {
         Transform t = camera.transform;
-        return new CameraView(t.position, t.rotation, camera.fieldOfView, Camera.Aspect(camera.rect, screenSize), camera.nearClipPlane, camera.farClipPlane);
+        float aspect = Camera.Aspect(camera.rect, screenSize);
+        return new CameraView(t.position, t.rotation, camera.FieldOfViewFor(aspect), aspect, camera.nearClipPlane, camera.farClipPlane);
     }
 
     /// <summary>x, y in 0..1 from the bottom-left; z the distance along forward (negative behind).</summary>

@@ -5,8 +5,10 @@ namespace Lanestorm.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree. A screen-space canvas covers the window and is laid out at the
-/// reference resolution (1080×1920 portrait), scaled so that the reference height fills the
-/// window: its width in canvas units follows the window's shape. A world-space canvas is a
+/// reference resolution (1080×1920 portrait), scaled so that the whole reference rectangle fits
+/// the window: a window wider than 9:16 gets the reference height and more width, a narrower
+/// one the reference width and more height, so nothing laid out inside the reference is ever
+/// cut off, at any window shape. A world-space canvas is a
 /// label centred on its object's projected world position, sized in the same canvas units.
 /// Canvases draw world-space first, then by <see cref="sortingOrder"/>; a nested canvas joins
 /// its parent's order unless it overrides the sorting.
@@ -33,7 +35,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Window pixels per canvas unit.</summary>
     public float scaleFactor => ScaleFor(World.Current.Input.screenSize);
 
-    /// <summary>The canvas's size in canvas units: the reference height by the width the window's shape gives.</summary>
+    /// <summary>The canvas's size in canvas units: at least the reference in both directions, longer along the window's longer side.</summary>
     public Vector2 size => RootRect().size;
 
     /// <summary>True when no canvas above this one in the hierarchy is enabled.</summary>
@@ -81,8 +83,12 @@ public sealed class Canvas : Behaviour
 
     internal float ScaleFor(Vector2 screenSize)
     {
-        float reference = referenceResolution.Y > 0f ? referenceResolution.Y : DefaultReferenceResolution.Y;
-        return screenSize.Y > 0f ? screenSize.Y / reference : 1f;
+        Vector2 reference = referenceResolution.X > 0f && referenceResolution.Y > 0f ? referenceResolution : DefaultReferenceResolution;
+        if (screenSize.X <= 0f || screenSize.Y <= 0f)
+        {
+            return 1f;
+        }
+        return MathF.Min(screenSize.X / reference.X, screenSize.Y / reference.Y);
     }
 
     /// <summary>The root's own rectangle in canvas units, around its centre (screen space) or pivot (world space).</summary>

@@ -50,6 +50,33 @@ public sealed class CameraTests
         }
     }
 
+    // The 60° camera keeps the width a 9:16 window gives it in narrower windows; in wider ones
+    // its vertical field holds. Each row: the window, and whether the edge that holds is the side.
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(300, 900, true)]
+    [InlineData(270, 1440, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(3840, 2160, false)]
+    public void ANarrowWindowOpensTheVerticalFieldSoTheSidesStayInView(int width, int height, bool side)
+    {
+        using var host = new EngineHost(new HeadlessBackend(width: width, height: height));
+        Camera? camera = null;
+        host.Scenes.Add(0, "Camera", () =>
+        {
+            camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            camera.narrowestAspect = 9f / 16f;
+        });
+        host.LoadScene(0);
+        host.Step();
+
+        Vector3 edge = side ? new Vector3(10f * TanHalf * 0.5625f, 0f, 10f) : new Vector3(0f, 10f * TanHalf, 10f);
+        Vector3 seen = camera!.WorldToViewportPoint(edge);
+
+        Assert.Equal(1f, side ? seen.X : seen.Y, 3);
+    }
+
     [Fact]
     public void WorldToViewportPointFollowsTheCamerasPoseAndMarksPointsBehindWithNegativeZ()
     {

@@ -10,11 +10,14 @@ public class LayoutTests
         { 1080, 1920 },
         { 720, 1280 },
         { 1280, 720 },
+        { 300, 900 },
+        { 270, 1440 },
+        { 3840, 2160 },
     };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void TheCanvasScalesByHeightAndCornerAnchorsHoldTheirInsets(int width, int height)
+    public void TheCanvasFitsTheReferenceInBothDirectionsAndCornerAnchorsHoldTheirInsets(int width, int height)
     {
         RectTransform topRight = null!, bottomLeft = null!, stretched = null!;
         using var ui = UiScene.Create(s =>
@@ -24,13 +27,17 @@ public class LayoutTests
             stretched = UIFactory.CreateRect("bar", s.canvas.transform).Stretch(left: 50f, right: 50f, top: 1700f);
         }, width, height);
 
-        float scale = height / 1920f;
+        // Wider than 9:16 the reference height fills the window, narrower the reference width.
+        float scale = MathF.Min(width / 1080f, height / 1920f);
         Assert.Equal(scale, ui.canvas.scaleFactor, 4);
-        Assert.Equal(new Vector2(width / scale, 1920f), ui.canvas.size);
+        Vector2 size = ui.canvas.size;
+        Assert.Equal(width / scale, size.X, 2);
+        Assert.Equal(height / scale, size.Y, 2);
+        Assert.True(size.X >= 1080f - 0.01f && size.Y >= 1920f - 0.01f, "The reference rectangle does not fit: " + size);
 
         AssertRect(new Rect(width - ((40f + 300f) * scale), height - ((60f + 100f) * scale), 300f * scale, 100f * scale), topRight.GetScreenRect());
         AssertRect(new Rect(40f * scale, 60f * scale, 120f * scale, 120f * scale), bottomLeft.GetScreenRect());
-        AssertRect(new Rect(50f * scale, 0f, width - (100f * scale), 220f * scale), stretched.GetScreenRect());
+        AssertRect(new Rect(50f * scale, 0f, width - (100f * scale), height - (1700f * scale)), stretched.GetScreenRect());
     }
 
     [Fact]

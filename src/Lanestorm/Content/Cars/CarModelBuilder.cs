@@ -37,6 +37,7 @@ public static class CarModelBuilder
         var cameraObject = new GameObject("CockpitCamera", camDriver.transform);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 75f;
+        camera.narrowestAspect = ScreenShape.Portrait;
         camera.nearClipPlane = 0.05f;
         camera.enabled = false;
 

@@ -1,4 +1,5 @@
 using Lanestorm.Audio;
+using Lanestorm.Content;
 using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
@@ -34,6 +35,7 @@ public static class CameraSetup
         cameraObject.transform.localRotation = Rotation.Euler(12f, 0f, 0f);
         Camera main = cameraObject.AddComponent<Camera>();
         main.fieldOfView = 60f;
+        main.narrowestAspect = ScreenShape.Portrait;
         main.nearClipPlane = 0.3f;
         main.farClipPlane = 900f;
         // Drawn first, so the cockpit inset of the split view lands on top of it.
