@@ -34,15 +34,19 @@ public sealed class MoneyAnimationManager : Singleton<MoneyAnimationManager>
         StartCoroutine(MoneyAnimationCo(spawnPoint, moneyValue));
     }
 
-    /// <summary>Fifteen coins, one every hundredth of a second, each carrying a fifteenth of the money.</summary>
+    /// <summary>
+    /// Fifteen coins, one every hundredth of a second, each carrying a fifteenth of the money in
+    /// whole dollars and the last one what is left, so the coins add up to the amount exactly:
+    /// fifteen float fifteenths of 200 came to 199.99998, shown as $199.
+    /// </summary>
     public IEnumerator MoneyAnimationCo(RectTransform spawnPoint, int moneyValue)
     {
-        float split = moneyValue / (float)CoinCount;
+        int share = moneyValue / CoinCount;
         Vector2 from = spawnPoint.GetScreenRect().center;
         for (int i = 0; i < CoinCount; i++)
         {
             yield return new WaitForSeconds(CoinInterval);
-            Fly(from, split);
+            Fly(from, i < CoinCount - 1 ? share : moneyValue - (share * (CoinCount - 1)));
         }
     }
 

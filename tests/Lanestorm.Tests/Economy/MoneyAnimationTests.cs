@@ -13,6 +13,9 @@ public class MoneyAnimationTests
     [InlineData(1000)]
     [InlineData(7)]
     [InlineData(0)]
+    [InlineData(200)]
+    [InlineData(400)]
+    [InlineData(980)]
     public void FifteenCoinsAddTheWholeAmountAsTheyArrive(int reward)
     {
         using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 50f));
@@ -26,7 +29,22 @@ public class MoneyAnimationTests
         host.RunFor(0.5f);
 
         Assert.Equal(0, coins.transform.childCount);
-        Assert.Equal(50f + reward, PlayerPrefs.GetFloat("moneyValue"), 0.01f);
+        Assert.Equal(50f + reward, PlayerPrefs.GetFloat("moneyValue"));
         Assert.Equal(EX_UIManager.Instance.ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue")), EX_UIManager.Instance.moneyText.text);
+    }
+
+    [Theory]
+    [InlineData(200, "$200")]
+    [InlineData(400, "$400")]
+    [InlineData(999, "$999")]
+    public void APayoutOntoNothingLeavesExactlyItsAmountAndShowsIt(int reward, string label)
+    {
+        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 0f));
+
+        MoneyAnimationManager.Instance.MoneyAnimation(EX_UIManager.Instance.multiClaimRewardButton, reward);
+        host.RunFor(0.8f);
+
+        Assert.Equal(reward, PlayerPrefs.GetFloat("moneyValue"));
+        Assert.Equal(label, EX_UIManager.Instance.moneyText.text);
     }
 }

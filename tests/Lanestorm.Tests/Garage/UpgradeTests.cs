@@ -42,6 +42,27 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void APriceEqualToTheBalanceAPayoutLeftBuys()
+    {
+        using GarageScene g = GarageScene.Open(() =>
+        {
+            PlayerPrefs.SetFloat("moneyValue", 0f);
+            PlayerPrefs.SetInt("car0acceleration", 1);
+        });
+        float price = EconomyManager.Instance.carList.cars[0].AccPrices[1];
+        MoneyAnimationManager.Instance.MoneyAnimation(g.ui.multiClaimRewardButton, (int)price);
+        g.host.RunFor(0.8f);
+        g.ui.SetButtonInformation(false);
+        Assert.False(g.ui.accelerationButtonDeactive.activeSelf);
+
+        g.Tap(g.ui.accelerationButton);
+
+        Assert.Equal(2, PlayerPrefs.GetInt("car0acceleration"));
+        Assert.Equal(0f, GarageScene.money);
+        Assert.False(g.refused);
+    }
+
+    [Fact]
     public void TheMaximumOfferRaisesTheStatToTheTopLevelAtOnce()
     {
         using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("car0acceleration", 2));
