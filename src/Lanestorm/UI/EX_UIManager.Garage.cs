@@ -284,11 +284,10 @@ public sealed partial class EX_UIManager
             incMaxAccButton.SetActive(false);
             incMaxSpeedButton.SetActive(false);
             customizeButton.SetActive(false);
-            if (!bossGarage)
-            {
-                accelerationMoneyText.text = PriceText(prices?.AccPrices, acceleration);
-                speedMoneyText.text = PriceText(prices?.SpeedPrices, speed);
-            }
+            // A locked car shows its own slot's prices, in the boss garage too (which used to
+            // keep the labels of the car shown before it).
+            accelerationMoneyText.text = PriceText(prices?.AccPrices, acceleration);
+            speedMoneyText.text = PriceText(prices?.SpeedPrices, speed);
         }
         ShowLevels(speedButtonLevels, speed);
         ShowLevels(accelerationButtonLevels, acceleration);

@@ -196,4 +196,24 @@ public class UpgradeTests
         Assert.Equal(new Engine.Core.Color(0f, 0f, 1f), g.current.bodyColor.color);
         Assert.Equal(new Engine.Core.Color(1f, 0f, 0f), g.Car(2).bodyColor.color);
     }
+
+    [Fact]
+    public void ALockedBossCarShowsTheUpgradePricesOfItsOwnSlot()
+    {
+        using GarageScene g = GarageScene.Open(() =>
+        {
+            PlayerPrefs.SetInt("car4", 1);
+            PlayerPrefs.SetInt("car0speed", 2);
+            PlayerPrefs.SetInt("car0acceleration", 1);
+            PlayerPrefs.SetInt("bossCarLastOffered", 0);
+        });
+        g.StepTo(4);
+
+        g.Tap(g.ui.bossGarageButton);
+
+        Assert.Equal(0, GarageScene.slot);
+        Assert.False(g.current.isHave);
+        Assert.Equal(g.ui.ReturnMoneyText(SpeedPrices(0)[2]), g.ui.speedMoneyText.text);
+        Assert.Equal(g.ui.ReturnMoneyText(EconomyManager.Instance.carList.cars[0].AccPrices[1]), g.ui.accelerationMoneyText.text);
+    }
 }
