@@ -28,7 +28,8 @@ public sealed class CloseCounter : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("TrafficCar") || _car is null)
+        // Past the finish line the race's money is already counted.
+        if (!other.gameObject.CompareTag("TrafficCar") || _car is null || _car.win)
         {
             return;
         }
@@ -58,7 +59,7 @@ public sealed class CloseCounter : Behaviour
         GameObject popUp = Instantiate(speedUi, canvas.transform);
         Text amount = popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         Text label = popUp.GetComponent<Text>()!;
-        float money = _car!.currentCar.carPrice / 200f;
+        float money = RaceIncome.PerNearMiss(_car!.currentCar.carPrice);
         amount.text = "+$" + money.ToString(CultureInfo.InvariantCulture);
 
         RectTransform rect = popUp.GetComponent<RectTransform>()!;

@@ -821,7 +821,7 @@ public sealed class CarController : Behaviour
         ExitTurboMode();
         SetShown(ui.progressBar, false);
 
-        float nearMissMoney = carPrice / 200f * race.nearMissCount;
+        float nearMissMoney = RaceIncome.PerNearMiss(carPrice) * race.nearMissCount;
         SetText(ui.nearMissText, race.nearMissCount + "  ->  " + ui.ReturnMoneyText(nearMissMoney));
         SetText(ui.placeValueText, ui.ReturnMoneyText(placingMoney));
         ui.earnedMoney = PlayerPrefs.GetFloat("levelEndIncomeValue", 1f) * (placingMoney + nearMissMoney);

@@ -3,6 +3,7 @@ using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
 using Lanestorm.Traffic;
+using Lanestorm.UI;
 using static Lanestorm.Tests.Traffic.TrafficLevel;
 
 namespace Lanestorm.Tests.Traffic;
@@ -11,8 +12,8 @@ public class NearMissTests
 {
     [Theory]
     [InlineData(1000f, "+$5")]
-    [InlineData(1250f, "+$6.25")]
-    [InlineData(500f, "+$2.5")]
+    [InlineData(1250f, "+$6")]
+    [InlineData(500f, "+$3")]
     public void PassingACarCloseAtSpeedCountsKicksTheCarOnAndPopsUpItsMoney(float carPrice, string shown)
     {
         using var level = Start();
@@ -28,6 +29,45 @@ public class NearMissTests
         Assert.InRange(kick, 1.9f, 2.01f);
         GameObject popUp = Assert.Single(PopUps());
         Assert.Equal(shown, popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
+    }
+
+    // The coins pay whole dollars, so a near miss is worth its car's two-hundredth to the dollar.
+    [Theory]
+    [InlineData(500f, "$3", 203f)]
+    [InlineData(1250f, "$6", 506f)]
+    [InlineData(9500f, "$48", 3848f)]
+    public void TheLevelEndPaysANearMissWhatItsPopUpSaid(float carPrice, string each, float earned)
+    {
+        using var level = Start(rivals: 0);
+        ClearTraffic();
+        race.carController.currentCar.carPrice = carPrice;
+        Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
+        PlaceBeside(8f);
+        StepUntilNearMiss(level, rb);
+        string popUp = Assert.Single(PopUps()).transform.GetChild(0).gameObject.GetComponent<Text>()!.text;
+
+        race.carController.WinCase();
+
+        EX_UIManager ui = EX_UIManager.Instance;
+        Assert.Equal("+" + each, popUp);
+        Assert.Equal("1  ->  " + each, ui.nearMissText.text);
+        Assert.Equal(earned, ui.earnedMoney);
+        Assert.Equal(ui.ReturnMoneyText(earned), ui.totalText.text);
+    }
+
+    [Fact]
+    public void ANearMissPastTheFinishLineIsNeitherCountedNorShown()
+    {
+        using var level = Start();
+        ClearTraffic();
+        race.carController.WinCase();
+        Drive(level, playerTopSpeed * 0.8f);
+        PlaceBeside(8f);
+
+        level.host.RunFor(0.5f);
+
+        Assert.Equal(0, race.nearMissCount);
+        Assert.Empty(PopUps());
     }
 
     [Fact]
