@@ -88,6 +88,9 @@ public sealed class CarController : Behaviour
     private readonly List<ParticleSystem> _exhausts = new();
     private CarConfig? _exhaustsOf;
 
+    /// <summary>The placing index at the finish line, 0 for a win.</summary>
+    private int _finishPlace;
+
     /// <summary>The visual steering value, seen through the sensitivity multiplier.</summary>
     public float DirectionAngle
     {
@@ -812,6 +815,7 @@ public sealed class CarController : Behaviour
 
         float carPrice = currentCar.carPrice;
         int p = Math.Max(race.sort.IndexOf(race.player), 0);
+        _finishPlace = p;
         float placingMoney = 0f;
         if (p < PlacingShare.Length)
         {
@@ -855,7 +859,8 @@ public sealed class CarController : Behaviour
             SetShown(ui.chestUi, true);
             return;
         }
-        if (race.bossLevel)
+        // A boss level's only rival is the boss: finishing behind it wins no boss car.
+        if (race.bossLevel && _finishPlace == 0)
         {
             OfferBossCar(race);
             ShowBossCar(race, ui);

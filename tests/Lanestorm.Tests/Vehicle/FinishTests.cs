@@ -152,6 +152,25 @@ public class FinishTests
         Assert.False(s.race.cameraFollow.follow);
     }
 
+    [Fact]
+    public void FinishingBehindTheBossOffersNoBossCarAndEndsAsAnOrdinaryLevel()
+    {
+        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("bossCarLastOffered", -1));
+        s.race.bossLevel = true;
+        s.StartRace();
+        PlaceBehind(s, 1);
+
+        s.car.WinCase();
+        s.Frames(80);
+
+        Assert.Equal(EX_GameManager.STATE.Win, s.race.state);
+        Assert.False(s.ui.bossClaimUi.activeSelf);
+        Assert.True(s.ui.levelCompletePanel.activeSelf || s.ui.levelEndInc.activeSelf);
+        Assert.Equal("2nd", s.ui.placeText.text);
+        Assert.Equal(-1, PlayerPrefs.GetInt("bossCarLastOffered"));
+        Assert.All(Enumerable.Range(0, 11), i => Assert.Equal(0, PlayerPrefs.GetInt("bossCar" + i + "isOffered")));
+    }
+
     /// <summary>Puts <paramref name="ahead"/> stand-in racers before the player in the ranking.</summary>
     private static void PlaceBehind(VehicleScene s, int ahead)
     {
