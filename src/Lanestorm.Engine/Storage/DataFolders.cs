@@ -9,14 +9,18 @@ public sealed record DataFolders(string Data, string State)
 {
     public const string AppName = "Lanestorm";
 
-    /// <summary>The folders for this machine, or <paramref name="dataDirOverride"/> for both.</summary>
+    /// <summary>
+    /// The folders for this machine, or <paramref name="dataDirOverride"/> for both. The home
+    /// folder counts even before it exists: an unchecked empty path would make the folders
+    /// relative, and the game would write into whatever folder it was started from.
+    /// </summary>
     public static DataFolders Resolve(string? dataDirOverride) =>
         Resolve(
             dataDirOverride,
             CurrentConvention(),
             Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
     public static DataFolders Resolve(
         string? dataDirOverride,

@@ -36,4 +36,33 @@ public class DataFoldersTests
 
         Assert.Equal(new DataFolders(Path.GetFullPath("/tmp/run1"), Path.GetFullPath("/tmp/run1")), folders);
     }
+
+    [Fact]
+    public void AHomeFolderThatDoesNotExistYetStillGivesFoldersUnderIt()
+    {
+        using var temp = new TempFolder();
+        string home = temp.File("not made yet");
+        string?[] saved = [Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME")];
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", null);
+
+            DataFolders folders = DataFolders.Resolve(null);
+
+            if (DataFolders.CurrentConvention() != FolderConvention.Windows)
+            {
+                Assert.StartsWith(home, folders.Data);
+                Assert.StartsWith(home, folders.State);
+            }
+            Assert.True(Path.IsPathRooted(folders.Data) && Path.IsPathRooted(folders.State), $"{folders} is relative to the working folder");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", saved[0]);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved[1]);
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", saved[2]);
+        }
+    }
 }
