@@ -4,6 +4,7 @@ using Lanestorm.Engine.Raylib.Input;
 using Lanestorm.Engine.Raylib.Rendering;
 using Lanestorm.Engine.Raylib.Window;
 using Raylib_cs;
+using EngineTexture = Lanestorm.Engine.Rendering.Texture2D;
 using InputState = Lanestorm.Engine.Input.InputState;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -133,6 +134,15 @@ public sealed class RaylibBackend : IBackend
             module.Update(world);
         }
         SaveSizeOnceSettled();
+    }
+
+    /// <summary>Sets the window's icon from pictures of several sizes; before the window opens it does nothing.</summary>
+    public void SetWindowIcon(IReadOnlyList<EngineTexture> pictures)
+    {
+        if (_open)
+        {
+            WindowIcon.Set(pictures);
+        }
     }
 
     public void Dispose()

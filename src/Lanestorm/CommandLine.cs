@@ -22,11 +22,12 @@ public static class CommandLine
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open a content scene for a look: cars, road, ui", HelpName = "NAME" };
     private static readonly Option<string?> AudioOut = new("--audio-out") { Description = "Write the mixed sound to a WAV file (also headless)", HelpName = "FILE.wav" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer shortcuts on" };
+    private static readonly Option<string?> Icon = new("--icon") { Description = "Draw the game's icon at every size the platforms use into DIR (PNG, .ico, .icns), then exit", HelpName = "DIR" };
 
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Lanestorm: a 3D arcade highway racer.");
-        foreach (Option option in new Option[] { DataDir, Level, Size, Fullscreen, Font, RemoteConfig, Ads, Seed, Headless, Autoplay, Races, Screenshot, After, Scene, AudioOut, Dev })
+        foreach (Option option in new Option[] { DataDir, Level, Size, Fullscreen, Font, RemoteConfig, Ads, Seed, Headless, Autoplay, Races, Screenshot, After, Scene, AudioOut, Dev, Icon })
         {
             root.Options.Add(option);
         }
@@ -60,6 +61,7 @@ public static class CommandLine
         ContentScene = parse.GetValue(Scene),
         AudioOut = parse.GetValue(AudioOut),
         Dev = parse.GetValue(Dev),
+        IconDir = parse.GetValue(Icon),
     };
 
     public static (int Width, int Height)? ParseSize(string? text)

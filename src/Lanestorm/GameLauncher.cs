@@ -1,6 +1,9 @@
 #pragma warning disable RS0030 // the launcher is the host's side: it owns the wall clock and standard output
+using System.Runtime.CompilerServices;
+using Lanestorm.Content.Icon;
 using Lanestorm.Core;
 using Lanestorm.DevTools;
+using Lanestorm.DevTools.IconFiles;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
@@ -14,10 +17,19 @@ namespace Lanestorm;
 /// <summary>Turns the options into a host, a backend and a first scene, and runs it.</summary>
 public static class GameLauncher
 {
+    /// <summary>The sizes the window's icon is given in; the system picks among them.</summary>
+    private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128, 256];
+
     public static int Run(GameOptions options)
     {
+        if (options.IconDir is not null && options.Headless)
+        {
+            Console.Error.WriteLine("--icon draws the icon in the window: leave out --headless.");
+            return 2;
+        }
         DataFolders folders = DataFolders.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(folders.State, "log.txt"));
+        Log.Info(GameVersion.startLine);
         try
         {
             PreferenceStore store = PreferenceStore.Open(folders.Data, static () => DateTime.Now);
@@ -38,6 +50,7 @@ public static class GameLauncher
             {
                 StartAutopilot(host, options.Races ?? 0);
             }
+            StrongBox<bool>? iconFailed = backend is RaylibBackend window ? StartIconMaker(host, window, options.IconDir) : null;
             if (!LoadFirstScene(host, options))
             {
                 return 2;
@@ -47,7 +60,7 @@ public static class GameLauncher
                 host.Step();
             }
             host.Quit();
-            return 0;
+            return iconFailed is { Value: true } ? 1 : 0;
         }
         finally
         {
@@ -81,6 +94,38 @@ public static class GameLauncher
         autopilot.racesToRun = races;
         autopilot.onDone = host.RequestQuit;
         return autopilot;
+    }
+
+    /// <summary>
+    /// Has the game draw its icon: small for the window's icon, or at the largest size when
+    /// <paramref name="iconDir"/> asks for the icon files, which ends the run once they are written.
+    /// </summary>
+    private static StrongBox<bool> StartIconMaker(EngineHost host, RaylibBackend window, string? iconDir)
+    {
+        var failed = new StrongBox<bool>();
+        var maker = new GameObject("Game Icon");
+        Object.DontDestroyOnLoad(maker);
+        GameIconMaker icon = maker.AddComponent<GameIconMaker>();
+        icon.size = iconDir is null ? WindowIconSizes[^1] : GameIcon.LargestSize;
+        icon.onMade = picture =>
+        {
+            window.SetWindowIcon(WindowIconSizes.Select(size => GameIcon.Resize(picture, size)).ToList());
+            if (iconDir is null)
+            {
+                return;
+            }
+            try
+            {
+                IconExport.Write(picture, Path.GetFullPath(iconDir));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write the icon files to {iconDir}: {e.Message}");
+                failed.Value = true;
+            }
+            host.RequestQuit();
+        };
+        return failed;
     }
 
     private static bool LoadFirstScene(EngineHost host, GameOptions options)

@@ -19,4 +19,7 @@ public sealed record GameOptions
     public string? ContentScene { get; init; }
     public string? AudioOut { get; init; }
     public bool Dev { get; init; }
+
+    /// <summary>Where `--icon` writes the icon files; the run ends once they are written.</summary>
+    public string? IconDir { get; init; }
 }

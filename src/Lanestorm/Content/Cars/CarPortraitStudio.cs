@@ -10,7 +10,7 @@ namespace Lanestorm.Content.Cars;
 /// </summary>
 public sealed class CarPortraitStudio : Behaviour
 {
-    public Queue<(CarDesign design, Texture2D picture)> queue = new();
+    public Queue<PortraitOrder> queue = new();
 
     private Camera? _camera;
     private GameObject? _car;
@@ -55,20 +55,25 @@ public sealed class CarPortraitStudio : Behaviour
             Destroy(gameObject);
             return;
         }
-        (CarDesign design, Texture2D picture) = queue.Dequeue();
+        (CarDesign design, Texture2D picture, float widthShare) = queue.Dequeue();
         _car = new GameObject("Portrait " + design.name, transform);
         _car.transform.localRotation = Rotation.Euler(0f, 12f, 0f);
         CarModelBuilder.Build(design, _car.transform);
         SetLayer(_car.transform, CarPortraits.StudioLayer);
-        Frame(design.shape);
+        Frame(design.shape, (float)picture.width / picture.height, widthShare);
         _camera!.targetTexture = picture;
         _camera.enabled = true;
     }
 
-    /// <summary>A three-quarter view from the front left, the car filling the picture's width.</summary>
-    private void Frame(CarShape s)
+    /// <summary>
+    /// A three-quarter view from the front left, the car filling the width of a garage picture;
+    /// a narrower picture steps back until the car fits its width again, and further for a car
+    /// that takes only a share of it.
+    /// </summary>
+    private void Frame(CarShape s, float aspect, float widthShare)
     {
-        float distance = (s.length * 1.12f) + 1.4f;
+        const float GarageAspect = (float)CarPortraits.Width / CarPortraits.Height;
+        float distance = ((s.length * 1.12f) + 1.4f) * MathF.Max(1f, GarageAspect / aspect) / widthShare;
         Vector3 look = new(0f, s.roofHeight * 0.4f, 0f);
         Vector3 eye = look + (Vector3.Normalize(new Vector3(-0.55f, 0.32f, 0.78f)) * distance);
         _camera!.transform.localPosition = eye;

@@ -34,7 +34,19 @@ public static class CarPortraits
         picture = new Texture2D(Width, Height) { name = "Portrait " + design.name };
         picture.Fill(Color.clear);
         state.pictures[design.id] = picture;
-        state.pending.Enqueue((design, picture));
+        Photograph(design, picture);
+        return picture;
+    }
+
+    /// <summary>
+    /// Queues a photograph of a car into a picture of any size, the car taking
+    /// <paramref name="widthShare"/> of its width; the picture's version goes up once it is
+    /// taken. Nothing keeps it.
+    /// </summary>
+    public static void Photograph(CarDesign design, Texture2D picture, float widthShare = 1f)
+    {
+        State state = PerWorld.GetValue(World.Current, _ => new State());
+        state.pending.Enqueue(new PortraitOrder(design, picture, widthShare));
         if (!Object.IsAlive(state.studio))
         {
             var studio = new GameObject("Portrait Studio");
@@ -43,7 +55,6 @@ public static class CarPortraits
             state.studio = studio.AddComponent<CarPortraitStudio>();
             state.studio.queue = state.pending;
         }
-        return picture;
     }
 
     /// <summary>Queues the pictures of both garages (the start-up call).</summary>
@@ -61,7 +72,7 @@ public static class CarPortraits
     private sealed class State
     {
         public readonly Dictionary<string, Texture2D> pictures = new();
-        public readonly Queue<(CarDesign design, Texture2D picture)> pending = new();
+        public readonly Queue<PortraitOrder> pending = new();
         public CarPortraitStudio? studio;
     }
 }

@@ -1,4 +1,4 @@
-namespace Lanestorm.Engine.Tests.Window;
+namespace Lanestorm.TestSupport;
 
 /// <summary>A fact that needs a display to open a window; skipped, with the reason, on a Linux machine without one.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
