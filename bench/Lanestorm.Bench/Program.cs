@@ -1,5 +1,7 @@
+using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
 using Lanestorm.Bench.Quick;
+using Lanestorm.Bench.Suites;
 
 namespace Lanestorm.Bench;
 
@@ -11,7 +13,7 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "quick";
         if (mode == "full")
         {
-            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
+            BenchmarkSwitcher.FromTypes(Suites()).Run(args[1..]);
             return 0;
         }
         if (mode == "quick")
@@ -21,4 +23,11 @@ public static class Program
         Console.Error.WriteLine("usage: Lanestorm.Bench quick [filter] | full [BenchmarkDotNet options]");
         return 2;
     }
+
+    /// <summary>Every suite of this assembly; those that open a window only where a display exists.</summary>
+    private static Type[] Suites() =>
+        typeof(Program).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(SuiteConfig).Namespace && t.GetCustomAttributes(typeof(ConfigAttribute), false).Length > 0)
+            .Where(t => Measure.HasDisplay || t.GetCustomAttributes(typeof(NeedsDisplayAttribute), false).Length == 0)
+            .ToArray();
 }
