@@ -22,13 +22,29 @@ public sealed partial class EX_UIManager
     /// <summary>Opens the settings panel and pauses.</summary>
     public void SettingsButton()
     {
-        AudioManager audio = AudioManager.Instance;
-        audio.SetEngineVolume(0f);
-        audio.SetTurboVolume(false);
+        SilenceTheCar();
         ButtonFeedback.ClickSound();
         ESOFF();
         ButtonFeedback.Press(settingsButton).OnComplete(OpenSettings);
         settingsButton.transform.DOLocalRotate(new Vector3(0f, 0f, GearTurn), GearTurnSeconds, RotateMode.LocalAxisAdd);
+    }
+
+    /// <summary>
+    /// The window lost its focus: in a race the panel opens at once, without the gear's press,
+    /// which runs in game time and so would wait for the focus to come back. Open, the panel holds
+    /// the game paused when the focus returns, until the player closes it. Nothing opens on the
+    /// home screen, after the finish, or while another menu already holds the pause.
+    /// </summary>
+    public void OpenSettingsOnLostFocus()
+    {
+        EX_GameManager game = EX_GameManager.Instance;
+        bool racing = game.isStart && game.state == EX_GameManager.STATE.Play && !game.carController.win;
+        if (!racing || game.gamePause || settingsUi.activeSelf)
+        {
+            return;
+        }
+        SilenceTheCar();
+        OpenSettings();
     }
 
     /// <summary>Closes the settings panel and resumes.</summary>
@@ -115,6 +131,13 @@ public sealed partial class EX_UIManager
         World.Current.Rendering.highQuality = high;
         highToggle.SetActive(high);
         lowToggle.SetActive(!high);
+    }
+
+    private static void SilenceTheCar()
+    {
+        AudioManager audio = AudioManager.Instance;
+        audio.SetEngineVolume(0f);
+        audio.SetTurboVolume(false);
     }
 
     private void OpenSettings()

@@ -61,6 +61,7 @@ public static class UiSetup
         keys.camChangeButton = ui.camChange.GetComponent<Button>()!;
         keys.settingsButton = ui.settingsButton.GetComponent<Button>()!;
         keys.continueButton = ui.continueButton.GetComponent<Button>()!;
+        keys.gameObject.AddComponent<FocusPause>();
         // Their own keys press these; the focus passes them by, so the pad's south button stays the turbo.
         keys.turboButton.navigation.mode = NavigationMode.None;
         keys.camChangeButton.navigation.mode = NavigationMode.None;
