@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Lanestorm.Engine.Storage;
@@ -6,24 +6,38 @@ namespace Lanestorm.Engine.Storage;
 /// <summary>
 /// The prefs.json format: {"int": {key: n}, "float": {key: x}, "string": {key: s}}. Floats are
 /// written in their shortest round-trip form, so what is read back is the same float bit for bit;
-/// the non-finite ones, which JSON has no number for, are written as "NaN", "Infinity", "-Infinity".
+/// only finite floats are kept. A file written by hand may begin with a UTF-8 byte order mark.
 /// </summary>
 internal static class PreferenceFile
 {
     private const string IntMap = "int";
     private const string FloatMap = "float";
     private const string StringMap = "string";
+    private const int ShownValueLimit = 40;
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> for anything it cannot trust.</summary>
-    public static PreferenceMaps Read(string path)
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Reads a whole file. A value that does not fit its map is left out, with one line in
+    /// <paramref name="dropped"/> that names its key; a file whose shape cannot be trusted (not
+    /// UTF-8, not JSON, a lone surrogate, a map that is not an object) throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static PreferenceMaps Read(string path, List<string> dropped)
     {
-        byte[] bytes = File.ReadAllBytes(path);
+        ReadOnlyMemory<byte> bytes = WithoutByteOrderMark(File.ReadAllBytes(path));
         try
         {
+            StrictUtf8.GetCharCount(bytes.Span);
             using JsonDocument document = JsonDocument.Parse(bytes);
-            return FromJson(document.RootElement);
+            return FromJson(document.RootElement, dropped);
         }
-        catch (JsonException e)
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException("the file is not UTF-8 text");
+        }
+        // Text with an escaped lone surrogate parses, and only fails when the text is taken out.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw new InvalidDataException(e.Message, e);
         }
@@ -55,7 +69,10 @@ internal static class PreferenceFile
         }
     }
 
-    private static PreferenceMaps FromJson(JsonElement root)
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
+
+    private static PreferenceMaps FromJson(JsonElement root, List<string> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -64,19 +81,36 @@ internal static class PreferenceFile
         var maps = new PreferenceMaps();
         foreach (JsonProperty entry in Map(root, IntMap))
         {
-            maps.ints[entry.Name] = entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int n)
-                ? n
-                : throw Bad(IntMap, entry.Name);
+            if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int n))
+            {
+                maps.ints[entry.Name] = n;
+            }
+            else
+            {
+                dropped.Add(Dropped(IntMap, entry, "a whole number from -2147483648 to 2147483647"));
+            }
         }
         foreach (JsonProperty entry in Map(root, FloatMap))
         {
-            maps.floats[entry.Name] = ReadFloat(entry.Value) ?? throw Bad(FloatMap, entry.Name);
+            if (ReadFloat(entry.Value) is float x)
+            {
+                maps.floats[entry.Name] = x;
+            }
+            else
+            {
+                dropped.Add(Dropped(FloatMap, entry, "a finite number"));
+            }
         }
         foreach (JsonProperty entry in Map(root, StringMap))
         {
-            maps.strings[entry.Name] = entry.Value.ValueKind == JsonValueKind.String
-                ? entry.Value.GetString()!
-                : throw Bad(StringMap, entry.Name);
+            if (entry.Value.ValueKind == JsonValueKind.String)
+            {
+                maps.strings[entry.Name] = entry.Value.GetString()!;
+            }
+            else
+            {
+                dropped.Add(Dropped(StringMap, entry, "a text"));
+            }
         }
         return maps;
     }
@@ -92,23 +126,20 @@ internal static class PreferenceFile
             : throw new InvalidDataException($"\"{name}\" is not a JSON object");
     }
 
-    private static float? ReadFloat(JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Number)
-        {
-            return value.TryGetSingle(out float x) ? x : null;
-        }
-        if (value.ValueKind == JsonValueKind.String
-            && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named)
-            && !float.IsFinite(named))
-        {
-            return named;
-        }
-        return null;
-    }
+    /// <summary>
+    /// A finite float, or null. Non-finite values are refused: a balance of NaN would make every
+    /// price affordable and free, an infinite one would buy everything.
+    /// </summary>
+    private static float? ReadFloat(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float x) && float.IsFinite(x) ? x : null;
 
-    private static InvalidDataException Bad(string map, string key) =>
-        new($"the value of \"{key}\" in \"{map}\" is not of that type");
+    private static string Dropped(string map, JsonProperty entry, string wanted)
+    {
+        string raw = entry.Value.GetRawText();
+        string shown = raw.Length > ShownValueLimit ? raw[..ShownValueLimit] + "…" : raw;
+        shown = string.Concat(shown.Select(static c => char.IsControl(c) ? ' ' : c));
+        return $"\"{entry.Name}\" in \"{map}\" is {shown}, not {wanted}";
+    }
 
     private static void ToJson(Utf8JsonWriter writer, PreferenceMaps maps)
     {
@@ -122,7 +153,7 @@ internal static class PreferenceFile
         writer.WriteStartObject(FloatMap);
         foreach (string key in Sorted(maps.floats.Keys))
         {
-            WriteFloat(writer, key, maps.floats[key]);
+            writer.WriteNumber(key, maps.floats[key]);
         }
         writer.WriteEndObject();
         writer.WriteStartObject(StringMap);
@@ -132,18 +163,6 @@ internal static class PreferenceFile
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
-    }
-
-    private static void WriteFloat(Utf8JsonWriter writer, string key, float value)
-    {
-        if (float.IsFinite(value))
-        {
-            writer.WriteNumber(key, value);
-        }
-        else
-        {
-            writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
-        }
     }
 
     private static string[] Sorted(IEnumerable<string> keys)

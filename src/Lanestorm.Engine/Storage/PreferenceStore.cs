@@ -7,7 +7,9 @@ namespace Lanestorm.Engine.Storage;
 /// Typed preferences: int, float and string values are kept apart, and keys are case-sensitive.
 /// A store opened on a folder keeps them in prefs.json there; the host writes the file at the end
 /// of every frame in which a value changed, and at quit. A file that cannot be read is moved aside
-/// and the store starts fresh; a folder that cannot be written leaves the values in memory.
+/// and the store starts fresh; a file with some values that do not fit their type keeps the others,
+/// and a copy of it is kept aside. A folder that cannot be written leaves the values in memory.
+/// Floats are finite: NaN and the infinities are refused.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -66,7 +68,12 @@ public sealed class PreferenceStore
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        // Compared by bits, so that -0 replaces 0 and NaN is stored as given.
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference \"{key}\" not set to {value.ToString(CultureInfo.InvariantCulture)}: only finite numbers are stored; it keeps its value.");
+            return;
+        }
+        // Compared by bits, so that -0 replaces 0.
         if (!_maps.floats.TryGetValue(key, out float old) || BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
         {
             _maps.floats[key] = value;
@@ -127,27 +134,64 @@ public sealed class PreferenceStore
         {
             return;
         }
+        var dropped = new List<string>();
         try
         {
-            _maps = PreferenceFile.Read(path);
+            _maps = PreferenceFile.Read(path, dropped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             MoveAside(path, e.Message);
+            return;
         }
+        if (dropped.Count > 0)
+        {
+            foreach (string problem in dropped)
+            {
+                Log.Warning($"Preferences: {problem}; left out, its default applies.");
+            }
+            CopyAside(path);
+            // Written again without them at the end of the first frame.
+            _changed = true;
+        }
+    }
+
+    private void CopyAside(string path)
+    {
+        string problem = $"Preferences {path} held values that do not fit their type";
+        Log.Warning(PutAside(path, copy: true, out string aside) is string failure
+            ? $"{problem}; no copy of the original could be kept ({failure})."
+            : $"{problem}; the original is kept as {aside}.");
     }
 
     private void MoveAside(string path, string reason)
     {
+        string problem = $"Preferences {path} could not be read ({reason})";
+        Log.Error(PutAside(path, copy: false, out string aside) is string failure
+            ? $"{problem} nor moved aside ({failure}); starting fresh."
+            : $"{problem}; moved it to {aside} and starting fresh.");
+    }
+
+    /// <summary>Copies or moves the file to a stamped name beside it; the failure's message, or null.</summary>
+    private string? PutAside(string path, bool copy, out string asideName)
+    {
         string aside = AsideName(path);
+        asideName = Path.GetFileName(aside);
         try
         {
-            File.Move(path, aside);
-            Log.Error($"Preferences {path} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and starting fresh.");
+            if (copy)
+            {
+                File.Copy(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences {path} could not be read ({reason}) nor moved aside ({e.Message}); starting fresh.");
+            return e.Message;
         }
     }
 

@@ -106,15 +106,12 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
 
     protected override void Awake()
     {
+        RepairStoredSlots();
         SetCars();
         int selected = (int)PlayerPrefs.GetFloat("currentCar", 0f);
-        if (selected >= 0 && selected < cars.Count)
+        if (selected < cars.Count)
         {
             cars[selected].SetActive(true);
-        }
-        else
-        {
-            Log.Warning("The stored car " + selected + " is not in the garage of " + cars.Count + " cars.");
         }
         if (EveryBossCarOwned())
         {
@@ -254,6 +251,15 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
                 car.accelerationButtonValue = PlayerPrefs.GetInt("car" + j + "acceleration", 0);
             }
         }
+    }
+
+    /// <summary>Every stored slot is one of its garage before anything indexes a car list with it.</summary>
+    private void RepairStoredSlots()
+    {
+        StoredSlot.Repair("currentCar", cars.Count);
+        StoredSlot.Repair("currentHomeCar", homeCarsList.Count);
+        StoredSlot.Repair("currentBossCar", bossCarsList.Count);
+        StoredSlot.RepairOffer("bossCarLastOffered", bossCarsList.Count);
     }
 
     public void CloseAllCars()

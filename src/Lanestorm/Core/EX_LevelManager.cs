@@ -19,10 +19,16 @@ public sealed class EX_LevelManager : LevelManager<EX_LevelManager, EX_Level>
     protected override void Awake()
     {
         currentLevelNumber = PlayerPrefs.GetInt("level", 0);
+        if (currentLevelNumber < 0)
+        {
+            Log.Warning($"The stored level number {currentLevelNumber} is negative; starting at level 0.");
+            currentLevelNumber = 0;
+            PlayerPrefs.SetInt("level", 0);
+        }
         levels = LoadPlayableOrder(PlayerPrefs.GetString("levels", DPManager.Instance.levels));
 
         // Past the end of the order a random entry is played, chosen afresh at every load.
-        int index = currentLevelNumber >= 0 && currentLevelNumber < LevelCount()
+        int index = currentLevelNumber < LevelCount()
             ? currentLevelNumber
             : Rng.Index(LevelCount());
         LoadLevel(index)?.InitiliazeLevel();

@@ -48,7 +48,9 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
     public virtual void Win()
     {
         EX_UIManager.Instance.ConfettiEnable();
-        PlayerPrefs.SetInt("level", EX_LevelManager.Instance.currentLevelNumber + 1);
+        int number = EX_LevelManager.Instance.currentLevelNumber;
+        // The last int stays the last level number rather than wrapping to a negative one.
+        PlayerPrefs.SetInt("level", number == int.MaxValue ? number : number + 1);
         state = STATE.Win;
         Haptics.Success();
     }

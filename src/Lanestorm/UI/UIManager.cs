@@ -165,7 +165,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
 
     public void SetLevelNumber()
     {
-        string label = "LEVEL " + (EX_LevelManager.Instance.currentLevelNumber + 1);
+        string label = "LEVEL " + ((long)EX_LevelManager.Instance.currentLevelNumber + 1);
         foreach (Text levelText in levelTxts)
         {
             levelText.text = label;

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Lanestorm.Engine.Audio;
-using Lanestorm.Engine.Tests.Storage;
 
 namespace Lanestorm.Engine.Tests.Audio;
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Storage;
 
@@ -55,8 +56,6 @@ public class PreferenceStoreTests
     [InlineData(float.MaxValue)]
     [InlineData(float.Epsilon)]
     [InlineData(-0f)]
-    [InlineData(float.NaN)]
-    [InlineData(float.NegativeInfinity)]
     public void FloatsReadBackBitForBit(float value)
     {
         using var dir = new TempFolder();
@@ -94,14 +93,72 @@ public class PreferenceStoreTests
     [InlineData("\0\u00ff garbage")]
     [InlineData("[1, 2]")]
     [InlineData("{\"int\": []}")]
-    [InlineData("{\"int\": {\"level\": \"three\"}}")]
-    [InlineData("{\"int\": {\"level\": 3.5}}")]
-    [InlineData("{\"int\": {\"level\": 3000000000}}")]
-    [InlineData("{\"float\": {\"moneyValue\": true}}")]
-    [InlineData("{\"string\": {\"levels\": null}}")]
-    public void UnreadableFileIsMovedAsideAndTheStoreStartsFresh(string contents)
+    [InlineData("{\"string\": {\"levels\": \"1,\\ud800\"}}")]
+    [InlineData("{\"int\": {\"lev\\udc00el\": 3}}")]
+    public void UnreadableFileIsMovedAsideAndTheStoreStartsFresh(string contents) =>
+        AssertMovedAsideAndStartedFresh(Encoding.UTF8.GetBytes(contents));
+
+    public static TheoryData<byte[]> NotUtf8 => new()
+    {
+        Bytes("{\"string\": {\"levels\": \"1,\u00ff,2\"}, \"int\": {\"level\": 3}}"),
+        Bytes("{\"int\": {\"lev\u00ffel\": 3}}"),
+        // An overlong '/', and a surrogate encoded as if it were a character.
+        Bytes("{\"string\": {\"levels\": \"\u00c0\u00af\"}}"),
+        Bytes("{\"string\": {\"levels\": \"\u00ed\u00a0\u0080\"}}"),
+        // UTF-16 with its byte order mark.
+        new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void AFileThatIsNotUtf8IsMovedAsideAndTheStoreStartsFresh(byte[] contents) =>
+        AssertMovedAsideAndStartedFresh(contents);
+
+    [Fact]
+    public void AUtf8ByteOrderMarkIsReadAsText()
     {
         using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"int\": {\"level\": 3}, \"string\": {\"levels\": \"Grüße\"}}")]);
+        var log = Capture(out IDisposable listening);
+
+        PreferenceStore store;
+        using (listening)
+        {
+            store = Open(dir);
+        }
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal("Grüße", store.GetString("levels"));
+        Assert.Empty(log);
+        Assert.Single(Directory.GetFiles(dir.Path));
+    }
+
+    public static TheoryData<string, string> ValuesThatDoNotFit => new()
+    {
+        { "int", "\"three\"" },
+        { "int", "3.5" },
+        { "int", "3000000000" },
+        { "int", "null" },
+        { "int", "[1]" },
+        { "float", "true" },
+        { "float", "\"512\"" },
+        { "float", "\"NaN\"" },
+        { "float", "\"Infinity\"" },
+        { "float", "\"-Infinity\"" },
+        { "float", "1e39" },
+        { "string", "null" },
+        { "string", "5" },
+        { "string", "{\"a\": \"b\"}" },
+    };
+
+    /// <summary>One mistyped value costs that value, never the progress beside it.</summary>
+    [Theory]
+    [MemberData(nameof(ValuesThatDoNotFit))]
+    public void AValueThatDoesNotFitItsTypeIsLeftOutAndTheOthersKept(string map, string value)
+    {
+        using var dir = new TempFolder();
+        string Bad(string m) => m == map ? $", \"bad\": {value}" : "";
+        string contents = $"{{\"int\": {{\"level\": 7{Bad("int")}}}, \"float\": {{\"moneyValue\": 512.75{Bad("float")}}}, \"string\": {{\"levels\": \"1,2\"{Bad("string")}}}}}";
         File.WriteAllText(dir.File("prefs.json"), contents);
         var log = Capture(out IDisposable listening);
 
@@ -111,7 +168,60 @@ public class PreferenceStoreTests
             store = Open(dir);
         }
 
+        Assert.Equal(7, store.GetInt("level"));
+        Assert.Equal(512.75f, store.GetFloat("moneyValue"));
+        Assert.Equal("1,2", store.GetString("levels"));
+        Assert.False(store.HasKey("bad"));
+        Assert.Equal(-1f, store.GetFloat("bad", -1f));
         Assert.Equal(contents, File.ReadAllText(dir.File(AsideName)));
+        Assert.DoesNotContain(log, l => l.Level == LogLevel.Error);
+        Assert.Single(log, l => l.Text.Contains("\"bad\" in \"" + map + "\"", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Text.Contains(AsideName, StringComparison.Ordinal));
+
+        store.FlushIfChanged();
+        Assert.DoesNotContain("bad", File.ReadAllText(dir.File("prefs.json")), StringComparison.Ordinal);
+        Assert.Equal(7, Open(dir).GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ANonFiniteFloatIsNeverStored(float value)
+    {
+        using var dir = new TempFolder();
+        PreferenceStore store = Open(dir);
+        store.SetFloat("moneyValue", 500f);
+        var log = Capture(out IDisposable listening);
+
+        using (listening)
+        {
+            store.SetFloat("moneyValue", value);
+            store.SetFloat("absent", value);
+        }
+        store.FlushIfChanged();
+
+        Assert.Equal(500f, store.GetFloat("moneyValue"));
+        Assert.False(store.HasKey("absent"));
+        Assert.Equal(2, log.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("only finite numbers", StringComparison.Ordinal)));
+        Assert.Equal(500f, Open(dir).GetFloat("moneyValue"));
+    }
+
+    private static byte[] Bytes(string latin1) => Encoding.Latin1.GetBytes(latin1);
+
+    private static void AssertMovedAsideAndStartedFresh(byte[] contents)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), contents);
+        var log = Capture(out IDisposable listening);
+
+        PreferenceStore store;
+        using (listening)
+        {
+            store = Open(dir);
+        }
+
+        Assert.Equal(contents, File.ReadAllBytes(dir.File(AsideName)));
         Assert.False(File.Exists(dir.File("prefs.json")));
         Assert.False(store.HasKey("level"));
         var error = Assert.Single(log, l => l.Level == LogLevel.Error);

@@ -1,5 +1,4 @@
 using Lanestorm.Engine.Raylib.Window;
-using Lanestorm.Engine.Tests.Storage;
 
 namespace Lanestorm.Engine.Tests.Window;
 

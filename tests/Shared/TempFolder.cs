@@ -1,7 +1,7 @@
-namespace Lanestorm.Engine.Tests.Storage;
+namespace Lanestorm.TestSupport;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
-public sealed class TempFolder : IDisposable
+internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
