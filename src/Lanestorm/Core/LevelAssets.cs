@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Lanestorm.Content;
+using Lanestorm.Content.Road;
 using Lanestorm.Engine.Core;
 using Lanestorm.Traffic;
 
@@ -9,13 +10,29 @@ namespace Lanestorm.Core;
 /// <summary>
 /// Loads level assets from the Data folder beside the program. An id from the level order is
 /// only ever a plain name; a file that is missing, broken or out of range is skipped with an error
-/// line, so a bad order or a bad file never stops the game.
+/// line, so a bad order or a bad file never stops the game. Each file is read once a run: the
+/// game scene is built again for every level, and so is the catalogue.
 /// </summary>
 public static class LevelAssets
 {
     private const int LoggedTextLimit = 60;
 
+    /// <summary>The packaged levels are under a kilobyte; a tile list of a thousand tiles fits many times over.</summary>
+    public const long MaximumFileBytes = 256 * 1024;
+
+    /// <summary>The longest race the finish line waits for, in seconds; the packaged levels run 30 to 70.</summary>
+    public const float MaximumLevelTime = 600f;
+
+    /// <summary>
+    /// The densest traffic a level may ask for; the packaged levels run 0.5 to 1.4. The first
+    /// traffic alone is 15 cars per unit of volume.
+    /// </summary>
+    public const float MaximumTrafficVolume = 3f;
+
     private static readonly HostLocal<string> Root = new(static () => Path.Combine(AppContext.BaseDirectory, "Data"));
+
+    /// <summary>What each file read this run gave, by its full path; null for a file that was skipped.</summary>
+    private static readonly HostLocal<Dictionary<string, EX_Level?>> Read = new(static () => new(StringComparer.Ordinal));
 
     /// <summary>The folder that resource paths are relative to.</summary>
     public static string root
@@ -68,10 +85,21 @@ public static class LevelAssets
     /// <summary>The level at a resource path such as "levels/Level_B1"; null, with an error logged, when it fails.</summary>
     public static EX_Level? Load(string resourcePath)
     {
-        string file = Path.Combine(root, resourcePath + ".json");
+        string file = Path.GetFullPath(Path.Combine(root, resourcePath + ".json"));
+        Dictionary<string, EX_Level?> read = Read.Value;
+        if (!read.TryGetValue(file, out EX_Level? level))
+        {
+            level = LoadFile(file, resourcePath);
+            read[file] = level;
+        }
+        return level;
+    }
+    private static EX_Level? LoadFile(string file, string resourcePath)
+    {
         try
         {
             using FileStream stream = File.OpenRead(file);
+            Require(stream.Length <= MaximumFileBytes, $"the file is {stream.Length} bytes; the limit is {MaximumFileBytes}");
             LevelFile data = JsonSerializer.Deserialize(stream, LevelJsonContext.Default.LevelFile)
                 ?? throw new InvalidDataException("the file holds null");
             return FromFile(data, Path.GetFileName(resourcePath));
@@ -133,14 +161,18 @@ public static class LevelAssets
         Require(data.LineCount is >= 3 and <= 5, $"lineCount {data.LineCount} is not 3, 4 or 5");
         // The placing labels run to 11th: ten rivals and the player.
         Require(data.EnemyCount is >= 0 and <= 10, $"enemyCount {data.EnemyCount} is not 0 to 10");
-        Require(float.IsFinite(data.LevelTime) && data.LevelTime > 0f, "levelTime is not a positive number of seconds");
-        Require(float.IsFinite(data.TrafficVolume) && data.TrafficVolume >= 0f, "trafficVolume is negative");
+        Require(data.LevelTime is > 0f and <= MaximumLevelTime, $"levelTime {data.LevelTime} is not above 0 and at most {MaximumLevelTime} seconds");
+        Require(data.TrafficVolume is >= 0f and <= MaximumTrafficVolume, $"trafficVolume {data.TrafficVolume} is not from 0 to {MaximumTrafficVolume}");
         Require(float.IsFinite(data.EnemySpeed), "enemySpeed is not a number");
         Require(SkyPresets.Names.Contains(data.SkyBoxMat), $"skyBoxMat \"{Printable(data.SkyBoxMat)}\" is not one of {string.Join(", ", SkyPresets.Names)}");
         Rgba(data.FogColor);
         // The first two road tiles take entries 0 and 1 before the list repeats.
         Require(data.TileList.Count >= 2, "tileList has fewer than two tiles");
-        Require(data.TileList.TrueForAll(t => t.Enviroment >= 0 && t.Road >= 0), "tileList has a negative index");
+        Require(data.TileList.TrueForAll(t => t is not null), "tileList has a null tile");
+        Require(data.TileList.TrueForAll(t => t.Enviroment >= 0 && t.Enviroment < RoadTileBuilder.EnvironmentCount),
+            $"tileList has an enviroment index outside 0 to {RoadTileBuilder.EnvironmentCount - 1}");
+        Require(data.TileList.TrueForAll(t => t.Road >= 0 && t.Road < RoadTileBuilder.RoadCount),
+            $"tileList has a road index outside 0 to {RoadTileBuilder.RoadCount - 1}");
     }
 
     private static void Rgba(LevelFile.Rgba c)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
@@ -131,7 +132,46 @@ public sealed class EconomyManager : Singleton<EconomyManager>
             car.SpeedPrices ??= [];
             car.AccPrices ??= [];
         }
+        if (FirstBadPrice(table.cars) is string bad)
+        {
+            problem = "has " + bad + ", not a price of 0 or more";
+            return false;
+        }
         problem = "";
         return true;
+    }
+
+    /// <summary>
+    /// The first price that is negative or not finite, named by its place in the table; null when
+    /// there is none. A negative price would pay the player for buying, a NaN one make it free.
+    /// </summary>
+    private static string? FirstBadPrice(Car[] cars)
+    {
+        static bool Good(float price) => float.IsFinite(price) && price >= 0f;
+        static string Text(float price) => price.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < cars.Length; i++)
+        {
+            Car car = cars[i];
+            string at = "cars[" + i + "].";
+            if (!Good(car.CarPrice))
+            {
+                return at + "CarPrice " + Text(car.CarPrice);
+            }
+            if (!Good(car.RwCarPrice))
+            {
+                return at + "RwCarPrice " + Text(car.RwCarPrice);
+            }
+            int speed = Array.FindIndex(car.SpeedPrices, p => !Good(p));
+            if (speed >= 0)
+            {
+                return at + "SpeedPrices[" + speed + "] " + Text(car.SpeedPrices[speed]);
+            }
+            int acc = Array.FindIndex(car.AccPrices, p => !Good(p));
+            if (acc >= 0)
+            {
+                return at + "AccPrices[" + acc + "] " + Text(car.AccPrices[acc]);
+            }
+        }
+        return null;
     }
 }

@@ -101,6 +101,43 @@ public class LevelCatalogueTests
         Assert.Contains(logged, error);
     }
 
+    [Theory]
+    [InlineData("farEnvironment", "enviroment index outside 0 to 3")]
+    [InlineData("farRoad", "road index outside 0 to 1")]
+    [InlineData("nullTile", "null tile")]
+    [InlineData("endless", "levelTime 1E+09 is not above 0 and at most 600 seconds")]
+    [InlineData("jammed", "trafficVolume 1000000 is not from 0 to 3")]
+    [InlineData("huge", "bytes; the limit is 262144")]
+    public void ABadLevelFileIsSkippedWithAnErrorNamingIt(string id, string problem)
+    {
+        using var data = new LevelFolder();
+        using var log = new LogRecorder();
+        using EngineHost host = CatalogueScene.Start(level: 1, order: $"1,{id},2", setUp: () => LevelAssets.root = data.Root);
+
+        Assert.Equal(["1", "2"], Cities());
+        Assert.Equal("2", EX_UIManager.Instance.cityName.text);
+        string error = Assert.Single(log.Errors);
+        Assert.Contains($"\"levels/Level_{id}\" could not be read", error);
+        Assert.Contains(problem, error);
+    }
+
+    [Fact]
+    public void EachLevelFileIsReadOnceARun()
+    {
+        using var data = new LevelFolder();
+        using var log = new LogRecorder();
+        using EngineHost host = CatalogueScene.Start(level: 0, order: "1,missing,2", setUp: () => LevelAssets.root = data.Root);
+        File.WriteAllText(Path.Combine(data.Root, "levels", "Level_1.json"), LevelFolder.Json("changed"));
+        File.WriteAllText(Path.Combine(data.Root, "levels", "Level_missing.json"), LevelFolder.Json("missing"));
+
+        CatalogueScene.Reload(host);
+        CatalogueScene.Reload(host);
+
+        Assert.Equal(["1", "2"], Cities());
+        Assert.Equal("1", EX_UIManager.Instance.cityName.text);
+        Assert.Single(log.Errors, e => e.StartsWith("Level asset", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnIdRepeatedInTheOrderIsReadAndReportedOnce()
     {

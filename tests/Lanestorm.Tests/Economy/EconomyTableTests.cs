@@ -51,19 +51,34 @@ public class EconomyTableTests
         Assert.Equal("$1", g.ui.speedMoneyText.text);
     }
 
-    [Theory]
-    [InlineData("not a table")]
-    [InlineData("{}")]
-    [InlineData("{\"cars\": null}")]
-    [InlineData("{\"cars\": [null]}")]
-    [InlineData("{\"cars\": 5}")]
-    [InlineData("short")]
-    public void AStoredTextThatDoesNotParseOrIsTooShortGivesWayToTheBuiltInTable(string stored)
+    private static string Car(string carPrice = "777", string rw = "2", string speed = "[1, 2, 3, 4, 5, 6]", string acc = "[1, 2, 3, 4, 5, 6]") =>
+        $"{{\"CarPrice\": {carPrice}, \"RwCarPrice\": {rw}, \"SpeedPrices\": {speed}, \"AccPrices\": {acc}}}";
+
+    /// <summary>Eleven good cars but for slot 3.</summary>
+    private static string WithSlotThree(string car) =>
+        "{\"cars\": [" + string.Join(",", Enumerable.Range(0, 11).Select(i => i == 3 ? car : Car())) + "]}";
+
+    /// <summary>Texts that are no table, and tables with a price that would pay the player for buying or make a purchase free.</summary>
+    public static TheoryData<string, string> BadTables => new()
     {
-        if (stored == "short")
-        {
-            stored = Table(10, 777f);
-        }
+        { "not a table", "does not parse" },
+        { "{}", "has 0 cars for 11 garage slots" },
+        { "{\"cars\": null}", "has no list of cars" },
+        { "{\"cars\": [null]}", "has no list of cars" },
+        { "{\"cars\": 5}", "does not parse" },
+        { Table(10, 777f), "has 10 cars for 11 garage slots" },
+        { WithSlotThree(Car(carPrice: "-1200")), "cars[3].CarPrice -1200" },
+        { WithSlotThree(Car(carPrice: "1e39")), "cars[3]" },
+        { WithSlotThree(Car(rw: "-2")), "cars[3].RwCarPrice -2" },
+        { WithSlotThree(Car(speed: "[1, 2, -3, 4, 5, 6]")), "cars[3].SpeedPrices[2] -3" },
+        { WithSlotThree(Car(acc: "[1, 2, 3, 4, 5, -0.5]")), "cars[3].AccPrices[5] -0.5" },
+        { WithSlotThree(Car(acc: "[1, 2, 3, 4, 5, 1e39]")), "cars[3]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTables))]
+    public void ABadStoredTableGivesWayToTheBuiltInTable(string stored, string problem)
+    {
         using EngineHost host = GameHost.Create();
         EconomyManager.CarList builtIn = EconomyManager.LoadTable("", EconomyAsset.Text(), CarCatalog.SlotCount);
         using var log = new LogRecorder();
@@ -73,6 +88,7 @@ public class EconomyTableTests
         Assert.Equal(builtIn.cars.Select(c => c.CarPrice), table.cars.Select(c => c.CarPrice));
         string error = Assert.Single(log.Errors);
         Assert.StartsWith("Economy table: the stored table ", error);
+        Assert.Contains(problem, error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -30,6 +30,12 @@ public static class RoadTileBuilder
         Draw(root, ContentCache.Get("road/lane-line", RoadPieces.LaneLine), ContentMaterials.Current.vertexColour);
     });
 
+    /// <summary>Environments of a tile, by the index a level's tile list uses.</summary>
+    public static int EnvironmentCount => Enum.GetValues<EnvironmentKind>().Length;
+
+    /// <summary>Road variants of a tile: the open road (0) and the tunnel (1).</summary>
+    public const int RoadCount = 2;
+
     public static RoadTileParts Build(Transform tile)
     {
         var environments = new GameObject("Environments", tile);
