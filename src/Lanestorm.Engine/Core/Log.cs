@@ -3,13 +3,15 @@ namespace Lanestorm.Engine.Core;
 
 /// <summary>
 /// The engine log: standard error, the log file and any listener a test attaches.
-/// Debug lines go only to listeners and the file.
+/// Debug lines go only to listeners and the file. The game never stops for its log: a file that
+/// can no longer be written (a full disk) is closed with one line on standard error.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogLevel, string>> Listeners = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
 
     public static bool WriteToStandardError { get; set; } = true;
 
@@ -36,8 +38,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             if (path is null)
             {
                 return;
@@ -46,6 +47,7 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 _file = new StreamWriter(path, append: false) { AutoFlush = true };
+                _filePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -61,7 +63,7 @@ public static class Log
         {
             listeners = Listeners.ToArray();
             string line = $"[{Prefix(level)}] {text}";
-            _file?.WriteLine(line);
+            WriteToFile(line);
             if (WriteToStandardError && level != LogLevel.Debug)
             {
                 Console.Error.WriteLine(line);
@@ -70,6 +72,39 @@ public static class Log
         foreach (var listener in listeners)
         {
             listener(level, text);
+        }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"[warning] cannot write the log file {_filePath} any more ({e.Message}); the log goes on here only.");
+            CloseFile();
+        }
+    }
+
+    private static void CloseFile()
+    {
+        StreamWriter? file = _file;
+        _file = null;
+        _filePath = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing flushes what the failed write left in the buffer, and fails the same way;
+            // the handle is released all the same.
         }
     }
 
