@@ -1,4 +1,5 @@
 #pragma warning disable RS0030 // the launcher is the host's side: it owns the wall clock and standard output
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Lanestorm.Content.Icon;
 using Lanestorm.Core;
@@ -75,7 +76,8 @@ public static class GameLauncher
         var host = new EngineHost(backend, seed);
         host.UsePreferences(store);
         Haptics.service = new DesktopHaptics();
-        OutsideServices.InstallDesktop(options.Ads, options.RemoteConfigUrl, options.Headless, static () => DateTime.Now);
+        var wall = Stopwatch.StartNew();
+        OutsideServices.InstallDesktop(options.Ads, options.RemoteConfigUrl, static () => DateTime.Now, () => wall.Elapsed.TotalSeconds);
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
         {

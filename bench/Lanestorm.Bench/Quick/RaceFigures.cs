@@ -21,7 +21,7 @@ public sealed class RaceFigures : IQuickFigures
         using var host = new EngineHost(new HeadlessBackend(), seed: 11);
         host.UsePreferences(PreferenceStore.InMemory());
         SceneList.Register(host.Scenes);
-        OutsideServices.InstallDesktop("simulated", null, headless: true, static () => new DateTime(2026, 12, 1));
+        OutsideServices.InstallDesktop("simulated", null, static () => new DateTime(2026, 12, 1));
         GameLauncher.StartAutopilot(host, 0);
         host.LoadScene(BootScene.BuildIndex);
 

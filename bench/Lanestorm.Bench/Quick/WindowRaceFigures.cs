@@ -34,7 +34,7 @@ public sealed class WindowRaceFigures : IQuickFigures
         host.UsePreferences(prefs);
         host.World.Rendering.highQuality = true;
         SceneList.Register(host.Scenes);
-        OutsideServices.InstallDesktop("simulated", null, headless: true, static () => new DateTime(2026, 12, 1));
+        OutsideServices.InstallDesktop("simulated", null, static () => new DateTime(2026, 12, 1));
         GameLauncher.StartAutopilot(host, 0);
         host.LoadScene(BootScene.BuildIndex);
 

@@ -20,6 +20,7 @@ public static class OutsideServices
     private static readonly HostLocal<bool> IPhone = new(static () => false);
     private static readonly HostLocal<bool> WaitForAsyncWork = new(static () => true);
     private static readonly HostLocal<Func<DateTime>> Clock = new(static () => static () => DateTime.UnixEpoch.AddSeconds(Time.realtimeSinceStartup));
+    private static readonly HostLocal<Func<double>> NetworkClock = new(static () => static () => Time.realtimeSinceStartup);
 
     public static IAdSdk adSdk
     {
@@ -59,8 +60,10 @@ public static class OutsideServices
     }
 
     /// <summary>
-    /// Whether a frame waits for outside work in flight before it runs the continuations: on when
-    /// the host's clock is not the wall clock (headless runs, tests), off in the window.
+    /// Whether a frame waits for outside work in flight before it runs the continuations, so that
+    /// every run sees the answers at the same frame: on in tests, whose services answer at once or
+    /// from a local server. Off in a run of the game, headless too: a server that never answers
+    /// must not hold the frames back.
     /// </summary>
     public static bool waitForAsyncWork
     {
@@ -76,11 +79,24 @@ public static class OutsideServices
     }
 
     /// <summary>
+    /// Seconds on the clock that waits for outside services: the boot's time-out and the pauses
+    /// between fetches. A network answers in real time, also when a headless run's own clock races
+    /// ahead, so a run of the game gets the wall clock; tests keep the host's clock.
+    /// </summary>
+    public static Func<double> networkClock
+    {
+        get => NetworkClock.Value;
+        set => NetworkClock.Value = value;
+    }
+
+    /// <summary>
     /// The desktop services for this run: the simulated ad network in <paramref name="adsMode"/>
     /// (simulated, unfilled or failing), remote tuning from <paramref name="remoteConfigUrl"/> or
     /// else the settings' address, analytics to the log and a social layer that is up.
+    /// <paramref name="clock"/> is the local time of day, <paramref name="wallSeconds"/> the
+    /// seconds of a monotonic wall clock (none: the host's clock).
     /// </summary>
-    public static void InstallDesktop(string adsMode, string? remoteConfigUrl, bool headless, Func<DateTime> clock)
+    public static void InstallDesktop(string adsMode, string? remoteConfigUrl, Func<DateTime> clock, Func<double>? wallSeconds = null)
     {
         GameSettings settings = GameSettings.current;
         adSdk = new SimulatedAdNetwork(ParseMode(adsMode), settings);
@@ -90,8 +106,12 @@ public static class OutsideServices
         analytics = new LogAnalytics();
         social = new DesktopSocial();
         isIPhone = false;
-        waitForAsyncWork = headless;
+        waitForAsyncWork = false;
         localClock = clock;
+        if (wallSeconds is not null)
+        {
+            networkClock = wallSeconds;
+        }
     }
 
     public static AdNetworkMode ParseMode(string text) => text.ToLowerInvariant() switch

@@ -13,7 +13,8 @@ namespace Lanestorm.Startup;
 /// Fetches the eleven remote tuning values at start-up and copies them, checked, into the
 /// preference store, then tells the ad wrapper that the boot may go on. Lives in the boot scene
 /// and survives it. When the service is switched off, or no answer has come within the boot
-/// time-out, the boot goes on with the stored or built-in values; retries go on meanwhile.
+/// time-out, the boot goes on with the stored or built-in values; retries go on meanwhile, further
+/// and further apart. Waits on the network count on the network clock, real seconds in a run.
 /// </summary>
 public sealed class RemoteConfigController : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class RemoteConfigController : Behaviour
 
     private readonly WaitForSeconds _oneSecond = new(1f);
     private IRemoteConfigService _service = null!;
+    private RetryBackOff? _backOff;
 
     /// <summary>The live instance; none until the boot scene has created it.</summary>
     public static RemoteConfigController? Instance
@@ -103,7 +105,9 @@ public sealed class RemoteConfigController : Behaviour
     public IEnumerator TryFetchAgain()
     {
         Log.Error("TRY FETCH AGAIN");
-        yield return _oneSecond;
+        _backOff ??= new RetryBackOff((int)OutsideServices.localClock().Ticks);
+        bool bootWaiting = AdvertisementManager.Instance is { isRemoteConfigReady: false };
+        yield return NetworkSeconds(_backOff.Next(bootWaiting));
         FetchDataAsync();
     }
 
@@ -183,7 +187,7 @@ public sealed class RemoteConfigController : Behaviour
                 }
                 else
                 {
-                    Log.Warning("Fetch failed for unknown reason");
+                    Log.Warning(info.detail is string reason ? "Fetch failed: " + reason : "Fetch failed for unknown reason");
                 }
                 MarkReady();
                 break;
@@ -211,12 +215,19 @@ public sealed class RemoteConfigController : Behaviour
 
     private IEnumerator GoOnAfterBootTimeOut(float seconds)
     {
-        yield return new WaitForSecondsRealtime(seconds);
+        yield return NetworkSeconds(seconds);
         if (AdvertisementManager.Instance is { isRemoteConfigReady: false })
         {
             Log.Warning($"No remote tuning values after {seconds:0.#} s; starting with the stored or built-in values while the fetch goes on.");
             MarkReady();
         }
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> on the network clock.</summary>
+    private static WaitUntil NetworkSeconds(float seconds)
+    {
+        double end = OutsideServices.networkClock() + seconds;
+        return new WaitUntil(() => OutsideServices.networkClock() >= end);
     }
 
     private static void MarkReady()

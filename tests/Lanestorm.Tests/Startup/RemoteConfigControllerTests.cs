@@ -55,10 +55,51 @@ public class RemoteConfigControllerTests
 
         boot.RunUntilGameScene();
         Assert.False(PlayerPrefs.HasKey("InterInterval"));
-        boot.host.RunFor(4f);
+        // Two more failures after the time-out, 2 s and 4 s apart give or take a fifth, then the answer.
+        boot.host.RunFor(10f);
 
         Assert.Equal(45, PlayerPrefs.GetInt("InterInterval"));
         Assert.Equal(1, boot.Count("Remote Config Ready"));
+    }
+
+    [Fact]
+    public void AfterTheBootTimeOutTheRetriesBackOffDoublingEachTime()
+    {
+        using BootHost boot = Boot(remote =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                remote.fetches.Enqueue(ScriptedFetch.Faulted);
+            }
+        });
+
+        float timedOut = boot.RunUntilGameScene();
+        boot.host.RunFor(120f);
+
+        List<float> fetches = boot.TimesOf("Fetching data...");
+        float[] gaps = fetches.Zip(fetches.Skip(1), (a, b) => b - a).ToArray();
+        int afterTimeOut = fetches.FindIndex(t => t > timedOut);
+        Assert.All(gaps[..(afterTimeOut - 1)], gap => Assert.InRange(gap, 1f, 1.05f));
+        float pause = RetryBackOff.First;
+        foreach (float gap in gaps[afterTimeOut..])
+        {
+            Assert.InRange(gap, pause * 0.8f, (pause * 1.2f) + 0.05f);
+            pause *= 2f;
+        }
+        // 2, 4, 8, 16, 32 and 64 s, give or take a fifth, in the two minutes after the time-out.
+        Assert.InRange(fetches.Count - afterTimeOut, 5, 7);
+    }
+
+    [Fact]
+    public void TheLongestPauseIsAboutFiveMinutes()
+    {
+        var backOff = new RetryBackOff(7);
+
+        float[] pauses = Enumerable.Range(0, 12).Select(_ => backOff.Next(bootWaiting: false)).ToArray();
+
+        Assert.Equal(RetryBackOff.WhileBooting, backOff.Next(bootWaiting: true));
+        Assert.All(pauses[^4..], p => Assert.InRange(p, 240f, 360f));
+        Assert.True(pauses.Distinct().Count() == pauses.Length, "every pause is drawn afresh");
     }
 
     [Fact]

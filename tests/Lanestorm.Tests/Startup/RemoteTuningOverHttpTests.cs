@@ -147,7 +147,7 @@ public class RemoteTuningOverHttpTests
 
         boot.RunUntilGameScene();
 
-        Assert.True(boot.Logged("Fetch failed for unknown reason"));
+        Assert.True(boot.Logged("Fetch failed: the answer is "));
         Assert.All(Keys, key => Assert.False(PlayerPrefs.HasKey(key), key));
     }
 
