@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Lanestorm.Audio;
 using Lanestorm.Core;
@@ -22,32 +23,49 @@ public sealed class CloseCounter : Behaviour
     /// <summary>The traffic car of the last near miss; the same car never counts twice in a row.</summary>
     public GameObject? lastCar;
 
+    private static readonly WaitForFixedUpdate EndOfStep = new();
+
     private CarController? _car;
 
     protected override void Awake() => _car = gameObject.GetComponentInParent<CarController>();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // Past the finish line the race's money is already counted.
-        if (!other.gameObject.CompareTag("TrafficCar") || _car is null || _car.win)
+        if (!other.gameObject.CompareTag("TrafficCar") || _car is null)
         {
             return;
         }
-        TrafficCars? traffic = other.gameObject.GetComponentInParent<TrafficCars>();
-        if (traffic is null || traffic.gameObject == lastCar)
+        if (other.gameObject.GetComponentInParent<TrafficCars>() is TrafficCars traffic)
         {
-            return;
+            StartCoroutine(JudgeAtEndOfStep(traffic, other));
         }
-        if (_car._rb.velocity.Length() < _car.maxSpeed * 0.5f || traffic.isCrashed)
+    }
+
+    /// <summary>
+    /// Triggers are reported before the collisions of the same step, so a pass is judged once the
+    /// step is over: a car that crashes in the step it came close is crashed by then.
+    /// </summary>
+    private IEnumerator JudgeAtEndOfStep(TrafficCars traffic, Collider other)
+    {
+        yield return EndOfStep;
+        if (!IsNearMiss(traffic))
         {
-            return;
+            yield break;
         }
         AudioManager.Instance.NearMissSound();
         lastCar = traffic.gameObject;
-        _car._rb.velocity += Vector3.UnitZ * 2f;
+        _car!._rb.velocity += Vector3.UnitZ * 2f;
         EX_GameManager.Instance.nearMissCount++;
         PopUp((other.transform.position + transform.position) * 0.5f);
     }
+
+    /// <summary>
+    /// Not the last car counted, not crashed, passed at half top speed or more by a car that is
+    /// solid (a ghost meets no car) and still racing (past the line the money is counted).
+    /// </summary>
+    private bool IsNearMiss(TrafficCars traffic) =>
+        traffic.gameObject != lastCar && !traffic.isCrashed && !_car!.win && !_car.isGhost
+        && _car._rb.velocity.Length() >= _car.maxSpeed * 0.5f;
 
     /// <summary>"+$" and the near-miss money, rising and fading over the spot where the cars passed.</summary>
     private void PopUp(Vector3 passedAt)

@@ -91,6 +91,9 @@ public sealed class CarController : Behaviour
     /// <summary>The placing index at the finish line, 0 for a win.</summary>
     private int _finishPlace;
 
+    /// <summary>The car's colliders are on the ghost layer (a turbo, or a respawn blink's ghost phase): it meets no car.</summary>
+    public bool isGhost { get; private set; }
+
     /// <summary>The visual steering value, seen through the sensitivity multiplier.</summary>
     public float DirectionAngle
     {
@@ -730,8 +733,14 @@ public sealed class CarController : Behaviour
     {
         foreach (Collider c in GetComponentsInChildren<Collider>())
         {
-            c.gameObject.layer = layer;
+            // The near-miss volume keeps its layer: moving it ended every overlap and began it
+            // again, and each new beginning counted the cars beside the car once more.
+            if (c.GetComponent<CloseCounter>() is null)
+            {
+                c.gameObject.layer = layer;
+            }
         }
+        isGhost = layer == GhostLayer;
     }
 
     // ---- Turbo ----

@@ -129,6 +129,66 @@ public class NearMissTests
         Assert.Equal(0, race.nearMissCount);
     }
 
+    // A respawn blinks the car between its layer and the ghost layer, and a turbo ends on its
+    // layer again: neither is a new pass of the cars already beside it.
+    [Theory]
+    [InlineData("blink")]
+    [InlineData("turbo")]
+    public void CarsBesideThePlayerAreNotCountedAgainWhenItsCollidersChangeLayer(string change)
+    {
+        using var level = Start();
+        ClearTraffic();
+        Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
+        TrafficCars left = PlaceCar(Alongside(-1f));
+        TrafficCars right = PlaceCar(Alongside(1f));
+        level.host.Step();
+        Assert.Equal(2, race.nearMissCount);
+        float speed = rb.velocity.Z;
+
+        for (int phase = 0; phase < 10; phase++)
+        {
+            bool ghost = phase % 2 == 0;
+            if (change == "blink")
+            {
+                (ghost ? (Action)race.carController.MeshOff : race.carController.MeshOn)();
+            }
+            else if (ghost)
+            {
+                race.carController.EnterTurboMode();
+            }
+            else
+            {
+                race.carController.ExitTurboMode();
+            }
+            for (int frame = 0; frame < 3; frame++)
+            {
+                Keep(left, -1f);
+                Keep(right, 1f);
+                rb.velocity = new Vector3(0f, 0f, speed);
+                level.host.Step();
+            }
+        }
+
+        Assert.Equal(2, race.nearMissCount);
+        Assert.Equal(2, PopUps().Count);
+    }
+
+    [Fact]
+    public void ACarThatEntersAndCrashesInOneStepIsNotCounted()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Drive(level, playerTopSpeed * 0.8f);
+        // Overlapping the player's hull and its near-miss volume at once.
+        TrafficCars car = PlaceCar(player.position + new Vector3(0.8f, 0f, 2.5f));
+
+        level.host.Step();
+
+        Assert.True(car.isCrashed);
+        Assert.Equal(0, race.nearMissCount);
+        Assert.Empty(PopUps());
+    }
+
     [Fact]
     public void ThePopUpRisesOverTheSpotWhereTheCarsPassedFadesAndGoes()
     {
@@ -214,6 +274,24 @@ public class NearMissTests
     {
         car.transform.position = Beside(ahead);
         car.GetComponent<Rigidbody>()!.position = Beside(ahead);
+    }
+
+    /// <summary>Level with the player, on one side (-1 left, +1 right), inside its near-miss volume.</summary>
+    private static Vector3 Alongside(float side)
+    {
+        Bounds volume = Counter.GetComponent<Collider>()!.bounds;
+        float x = side < 0f ? volume.min.X + 0.3f : volume.max.X - 0.3f;
+        return new Vector3(x, 0f, player.position.Z);
+    }
+
+    /// <summary>Holds a car level with the player as if it drove along at the same speed.</summary>
+    private static void Keep(TrafficCars car, float side)
+    {
+        Vector3 at = Alongside(side);
+        car.transform.position = at;
+        Rigidbody rb = car.GetComponent<Rigidbody>()!;
+        rb.position = at;
+        rb.velocity = race.player.GetComponent<Rigidbody>()!.velocity;
     }
 
     private static Vector3 Beside(float ahead)

@@ -158,7 +158,9 @@ public sealed class VehicleScene : IDisposable
 
     private static Text Label(Text existing) => Object.IsAlive(existing) ? existing : new GameObject("Label").AddComponent<Text>();
 
-    public static int LayerOfColliders(GameObject root) => root.GetComponentsInChildren<Collider>().Select(c => c.gameObject.layer).Distinct().Single();
+    /// <summary>The one layer of the car's colliders; the near-miss volume keeps its own whatever the car does.</summary>
+    public static int LayerOfColliders(GameObject root) => root.GetComponentsInChildren<Collider>()
+        .Where(c => c.GetComponent<CloseCounter>() is null).Select(c => c.gameObject.layer).Distinct().Single();
 
     private void PickCarIfNoneIs()
     {
