@@ -9,6 +9,9 @@ public abstract class Component : Object
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
 
+    /// <summary>The object, or null before the component is attached: for reports that must not throw.</summary>
+    internal GameObject? attachedObject => _gameObject;
+
     public Transform transform => gameObject.transform;
 
     public string tag

@@ -5,6 +5,15 @@ namespace Lanestorm.Engine.Core;
 /// <summary>Advances routines at the points of the frame their waits name.</summary>
 internal sealed class CoroutineScheduler
 {
+    // Without a point of the frame, the routine has just started and runs to its first yield.
+    private static readonly Action<(Coroutine Co, Coroutine.WaitKind? Point, TimeState Time)> ResumeStep = static s =>
+    {
+        if (s.Point is not Coroutine.WaitKind point || Ready(s.Co, point, s.Time))
+        {
+            Advance(s.Co, s.Time);
+        }
+    };
+
     private readonly List<Coroutine> _running = new();
 
     public int Count => _running.Count;
@@ -19,7 +28,7 @@ internal sealed class CoroutineScheduler
             return co;
         }
         _running.Add(co);
-        Advance(co, World.Current.Time);
+        Resume(co, null, World.Current.Time);
         return co;
     }
 
@@ -43,14 +52,23 @@ internal sealed class CoroutineScheduler
         for (int i = 0; i < count; i++)
         {
             Coroutine co = _running[i];
-            if (!co.finished && Ready(co, point, time))
+            if (!co.finished)
             {
-                Advance(co, time);
+                Resume(co, point, time);
             }
         }
         if (point == Coroutine.WaitKind.EndOfFrame)
         {
             _running.RemoveAll(c => c.finished);
+        }
+    }
+
+    // A routine that throws (its step, or a condition it waits on) stops; the others go on.
+    private static void Resume(Coroutine co, Coroutine.WaitKind? point, TimeState time)
+    {
+        if (!Guard.Call(ResumeStep, (co, point, time), co.owner, "A coroutine"))
+        {
+            co.finished = true;
         }
     }
 

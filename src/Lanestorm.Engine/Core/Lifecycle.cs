@@ -9,7 +9,7 @@ internal static class Lifecycle
         if (!component.awoken)
         {
             component.awoken = true;
-            component.EngineAwake();
+            Guard.Call(static c => c.EngineAwake(), component, component, "Awake");
             if (component.destroyed || !component.gameObject.activeInHierarchy)
             {
                 return;
@@ -25,7 +25,7 @@ internal static class Lifecycle
             return;
         }
         component.enableHooked = true;
-        component.EngineEnable();
+        Guard.Call(static c => c.EngineEnable(), component, component, "OnEnable");
     }
 
     public static void Disable(Component component)
@@ -35,7 +35,7 @@ internal static class Lifecycle
             return;
         }
         component.enableHooked = false;
-        component.EngineDisable();
+        Guard.Call(static c => c.EngineDisable(), component, component, "OnDisable");
     }
 
     public static void HierarchyActivationChanged(GameObject root, bool active)
@@ -149,7 +149,7 @@ internal static class Lifecycle
         }
         if (c.awoken)
         {
-            c.EngineDestroy();
+            Guard.Call(static c => c.EngineDestroy(), c, c, "OnDestroy");
         }
         c.destroyed = true;
     }

@@ -53,6 +53,7 @@ public sealed class World
     public RenderState Rendering { get; } = new();
     public UIState UI { get; } = new();
     public AudioState Audio { get; } = new();
+    public CallbackFaults Faults { get; } = new();
 
     public World()
     {

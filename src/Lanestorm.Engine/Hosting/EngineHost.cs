@@ -47,21 +47,28 @@ public sealed class EngineHost : IDisposable
     public void LoadScene(int buildIndex)
     {
         EnsureOpen();
-        SceneManager.ApplyLoad(World, buildIndex);
+        using (World.Faults.BeginFrame())
+        {
+            SceneManager.ApplyLoad(World, buildIndex);
+        }
+        World.Faults.ThrowPending();
     }
 
     /// <summary>Runs one frame whose length comes from the backend's clock.</summary>
     public void Step()
     {
         EnsureOpen();
-
-        // 1. Input and focus; the frame's clock reading comes with the poll.
-        PollInput(World);
-        double now = _backend.Now;
-        float dt = (float)(now - _lastFrameStart);
-        _lastFrameStart = now;
-        Frame(dt);
-        _backend.Present(World);
+        using (World.Faults.BeginFrame())
+        {
+            // 1. Input and focus; the frame's clock reading comes with the poll.
+            PollInput(World);
+            double now = _backend.Now;
+            float dt = (float)(now - _lastFrameStart);
+            _lastFrameStart = now;
+            Frame(dt);
+            _backend.Present(World);
+        }
+        World.Faults.ThrowPending();
     }
 
     /// <summary>Steps frames until <paramref name="seconds"/> of backend time have passed.</summary>
@@ -107,14 +114,18 @@ public sealed class EngineHost : IDisposable
     {
         World.SetCurrent(World);
         World.quitting = true;
-        foreach (Behaviour b in World.behaviours.ToArray())
+        using (World.Faults.BeginFrame())
         {
-            if (Object.IsAlive(b) && b.callbacks.Has(BehaviourCallbacks.Quit))
+            foreach (Behaviour b in World.behaviours.ToArray())
             {
-                b.OnApplicationQuit();
+                if (Object.IsAlive(b) && b.callbacks.Has(BehaviourCallbacks.Quit))
+                {
+                    Guard.Call(static b => b.OnApplicationQuit(), b, b, "OnApplicationQuit");
+                }
             }
+            World.Prefs.FlushIfChanged();
         }
-        World.Prefs.FlushIfChanged();
+        World.Faults.ThrowPending();
     }
 
     public void Dispose()
@@ -243,13 +254,14 @@ public sealed class EngineHost : IDisposable
             b.started = true;
             if (b.callbacks.Has(BehaviourCallbacks.Start))
             {
-                b.Start();
+                Guard.Call(static b => b.Start(), b, b, "Start");
             }
         }
     }
 
     private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, Action<Behaviour> call)
     {
+        string name = CallbackTable.NameOf(callback);
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -258,7 +270,7 @@ public sealed class EngineHost : IDisposable
             // turns them away before the walk up the hierarchy.
             if (b.enableHooked && b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
             {
-                call(b);
+                Guard.Call(call, b, b, name);
             }
         }
     }

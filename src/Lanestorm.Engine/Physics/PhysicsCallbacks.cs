@@ -9,6 +9,12 @@ namespace Lanestorm.Engine.Physics;
 /// </summary>
 internal static class PhysicsCallbacks
 {
+    private static readonly Action<(Behaviour B, Collider Other)> TriggerEnter = static s => s.B.OnTriggerEnter(s.Other);
+    private static readonly Action<(Behaviour B, Collider Other)> TriggerStay = static s => s.B.OnTriggerStay(s.Other);
+    private static readonly Action<(Behaviour B, Collider Other)> TriggerExit = static s => s.B.OnTriggerExit(s.Other);
+    private static readonly Action<(Behaviour B, Collision Collision)> CollisionEnter = static s => s.B.OnCollisionEnter(s.Collision);
+    private static readonly Action<(Behaviour B, Collision Collision)> CollisionStay = static s => s.B.OnCollisionStay(s.Collision);
+
     public static void Trigger(Collider receiver, Rigidbody? receiverBody, Collider other, BehaviourCallbacks kind)
     {
         GameObject own = receiver.gameObject;
@@ -55,25 +61,20 @@ internal static class PhysicsCallbacks
         {
             return;
         }
+        Action<(Behaviour B, Collider Other)> call = kind switch
+        {
+            BehaviourCallbacks.TriggerEnter => TriggerEnter,
+            BehaviourCallbacks.TriggerStay => TriggerStay,
+            _ => TriggerExit,
+        };
+        string name = CallbackTable.NameOf(kind);
         List<Component> components = go.components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.callbacks.Has(kind) || b.destroyed)
+            if (components[i] is Behaviour b && b.callbacks.Has(kind) && !b.destroyed)
             {
-                continue;
-            }
-            switch (kind)
-            {
-                case BehaviourCallbacks.TriggerEnter:
-                    b.OnTriggerEnter(other);
-                    break;
-                case BehaviourCallbacks.TriggerStay:
-                    b.OnTriggerStay(other);
-                    break;
-                default:
-                    b.OnTriggerExit(other);
-                    break;
+                Guard.Call(call, (b, other), b, name);
             }
         }
     }
@@ -84,21 +85,15 @@ internal static class PhysicsCallbacks
         {
             return;
         }
+        Action<(Behaviour B, Collision Collision)> call = kind == BehaviourCallbacks.CollisionEnter ? CollisionEnter : CollisionStay;
+        string name = CallbackTable.NameOf(kind);
         List<Component> components = go.components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.callbacks.Has(kind) || b.destroyed)
+            if (components[i] is Behaviour b && b.callbacks.Has(kind) && !b.destroyed)
             {
-                continue;
-            }
-            if (kind == BehaviourCallbacks.CollisionEnter)
-            {
-                b.OnCollisionEnter(collision);
-            }
-            else
-            {
-                b.OnCollisionStay(collision);
+                Guard.Call(call, (b, collision), b, name);
             }
         }
     }

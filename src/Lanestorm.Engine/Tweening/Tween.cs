@@ -1,3 +1,5 @@
+using Lanestorm.Engine.Core;
+
 namespace Lanestorm.Engine.Tweening;
 
 /// <summary>
@@ -253,14 +255,14 @@ public abstract class Tween
             }
             _position = MathF.Max(0f, _position - Duration);
             CompletedLoops++;
-            _onStepComplete?.Invoke();
+            Fire(_onStepComplete, "OnStepComplete");
             if (!_active)
             {
                 return;
             }
         }
         ApplyFraction(_position / Duration);
-        _onUpdate?.Invoke();
+        Fire(_onUpdate, "OnUpdate");
     }
 
     private bool IsLastLoop => !IsEndless && CompletedLoops + 1 >= Loops;
@@ -281,10 +283,10 @@ public abstract class Tween
         }
         CompletedLoops++;
         Apply(1f);
-        _onUpdate?.Invoke();
+        Fire(_onUpdate, "OnUpdate");
         if (_active)
         {
-            _onStepComplete?.Invoke();
+            Fire(_onStepComplete, "OnStepComplete");
         }
     }
 
@@ -304,8 +306,27 @@ public abstract class Tween
         Elapsed = Duration * Loops;
         _position = Duration;
         Apply(endsBackward ? 0f : 1f);
-        _onUpdate?.Invoke();
-        _onStepComplete?.Invoke();
-        _onComplete?.Invoke();
+        Fire(_onUpdate, "OnUpdate");
+        Fire(_onStepComplete, "OnStepComplete");
+        Fire(_onComplete, "OnComplete");
+    }
+
+    // A callback that throws is reported and the tween goes on as if it had returned, so one bad
+    // callback neither ends the tween nor keeps its completion from running.
+    private void Fire(Action? callback, string name)
+    {
+        if (callback is not null)
+        {
+            Guard.Call(static c => c(), callback, this, name);
+        }
+    }
+
+    /// <summary>What error reports call it: "a delayed call 'id' of Transform on 'Timer'".</summary>
+    public override string ToString()
+    {
+        string kind = this is TimerTween ? "a delayed call" : "a tween";
+        string id = Id is null ? "" : $" '{Id}'";
+        string target = Target is null ? "" : $" of {CallbackFaults.Describe(Target)}";
+        return kind + id + target;
     }
 }

@@ -1,3 +1,5 @@
+using Lanestorm.Engine.Core;
+
 namespace Lanestorm.Engine.Tweening;
 
 /// <summary>
@@ -96,9 +98,10 @@ public sealed class TweenManager
                 {
                     t.Die();
                 }
-                else if (t.IsPlaying())
+                else if (t.IsPlaying() && !Guard.Call(AdvanceOne, (t, dt), t, "Reading or writing the value"))
                 {
-                    t.Advance(dt);
+                    // Its callbacks report their own faults; this is its getter or setter, so it stops.
+                    t.Die();
                 }
             }
         }
@@ -108,6 +111,8 @@ public sealed class TweenManager
         }
         RemoveEnded();
     }
+
+    private static readonly Action<(Tween T, float Dt)> AdvanceOne = static s => s.T.Advance(s.Dt);
 
     // Each returns whether the tween counts: completing passes over endless tweens, which have no end.
     private static readonly Func<Tween, bool> KillOnly = static t =>

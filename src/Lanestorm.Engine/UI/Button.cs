@@ -3,7 +3,12 @@ namespace Lanestorm.Engine.UI;
 /// <summary>Calls <see cref="onClick"/> when a press begins and ends on it, or on submit, while it is interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UIEvent onClick { get; } = new();
+    public Button()
+    {
+        onClick = new UIEvent(this, nameof(onClick));
+    }
+
+    public UIEvent onClick { get; }
 
     public void OnPointerClick(PointerEventData eventData) => OnSubmit();
 

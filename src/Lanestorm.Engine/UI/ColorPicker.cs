@@ -31,7 +31,12 @@ public sealed class ColorPicker : Selectable, IDragHandler
     /// <summary>Hue added or taken by one press of left or right.</summary>
     public float hueStep = 1f / 24f;
 
-    public UIEvent<Color> onColorChanged { get; } = new();
+    public ColorPicker()
+    {
+        onColorChanged = new UIEvent<Color>(this, nameof(onColorChanged));
+    }
+
+    public UIEvent<Color> onColorChanged { get; }
 
     public float hue => _hue;
 

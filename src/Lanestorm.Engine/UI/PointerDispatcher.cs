@@ -37,7 +37,7 @@ internal sealed class PointerDispatcher
         else if (_pressing && input.buttonHeld && input.pointerDelta != Vector2.Zero)
         {
             _data.dragging = true;
-            Call(_drag, static (h, d) => h.OnDrag(d));
+            Call(_drag, static (h, d) => h.OnDrag(d), "OnDrag");
         }
         if (_pressing && !input.buttonHeld)
         {
@@ -50,7 +50,7 @@ internal sealed class PointerDispatcher
     {
         if (_pressing)
         {
-            Call(_up, static (h, d) => h.OnPointerUp(d));
+            Call(_up, static (h, d) => h.OnPointerUp(d), "OnPointerUp");
         }
         _pressing = false;
         _down = null;
@@ -94,17 +94,17 @@ internal sealed class PointerDispatcher
         _up = FindHandler<IPointerUpHandler>(hit);
         _click = FindHandler<IPointerClickHandler>(hit);
         _drag = FindHandler<IDragHandler>(hit);
-        Call(_down, static (h, d) => h.OnPointerDown(d));
+        Call(_down, static (h, d) => h.OnPointerDown(d), "OnPointerDown");
         World.Current.UI.focus.PointerPressed(FindHandler<Selectable>(hit));
     }
 
     private void Release(Graphic? hit)
     {
         IPointerClickHandler? click = _click;
-        Call(_up, static (h, d) => h.OnPointerUp(d));
-        if (click is not null && hit is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), click) && Alive(click))
+        Call(_up, static (h, d) => h.OnPointerUp(d), "OnPointerUp");
+        if (hit is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), click))
         {
-            click.OnPointerClick(_data);
+            Call(click, static (h, d) => h.OnPointerClick(d), "OnPointerClick");
         }
         _pressing = false;
         _down = null;
@@ -138,11 +138,11 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void Call<T>(T? handler, Action<T, PointerEventData> call) where T : class
+    private void Call<T>(T? handler, Action<T, PointerEventData> call, string name) where T : class
     {
         if (handler is not null && Alive(handler))
         {
-            call(handler, _data);
+            Guard.Call(static s => s.Call(s.Handler, s.Data), (Call: call, Handler: handler, Data: _data), handler, name);
         }
     }
 

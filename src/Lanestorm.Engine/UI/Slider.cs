@@ -19,7 +19,12 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>What one press of a direction key adds or takes; 0 for a tenth of the range (1 for whole numbers).</summary>
     public float keyStep;
 
-    public UIEvent<float> onValueChanged { get; } = new();
+    public Slider()
+    {
+        onValueChanged = new UIEvent<float>(this, nameof(onValueChanged));
+    }
+
+    public UIEvent<float> onValueChanged { get; }
 
     public float minValue
     {

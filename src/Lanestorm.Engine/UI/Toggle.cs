@@ -15,7 +15,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shown while off, if any.</summary>
     public Graphic? offGraphic;
 
-    public UIEvent<bool> onValueChanged { get; } = new();
+    public Toggle()
+    {
+        onValueChanged = new UIEvent<bool>(this, nameof(onValueChanged));
+    }
+
+    public UIEvent<bool> onValueChanged { get; }
 
     public bool isOn
     {
