@@ -8,7 +8,7 @@ namespace Lanestorm.Engine.Core;
 public sealed class CallbackFaults
 {
     private readonly List<CallbackFaultException> _pending = new();
-    private int _frameDepth;
+    private bool _inFrame;
 
     /// <summary>
     /// Whether new hosts start strict. A setting of the process, as the log's outputs are: the
@@ -22,6 +22,7 @@ public sealed class CallbackFaults
     /// <summary>Faults logged since the host started.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Logs a callback's exception as an error with its stack trace, and keeps it for a strict host.</summary>
     internal static void Report(Exception e, object? source, string callback)
     {
         string what = source is null ? callback : $"{callback} of {Describe(source)}";
@@ -37,17 +38,18 @@ public sealed class CallbackFaults
         }
     }
 
-    /// <summary>Holds a strict host's faults until the frame (or load) that is starting has run.</summary>
-    internal FrameScope BeginFrame()
-    {
-        _frameDepth++;
-        return new FrameScope(this);
-    }
+    /// <summary>Holds a strict host's faults until the frame (or scene load, or quit) that is starting has run.</summary>
+    /// <remarks>
+    /// The host's frames do not nest. A frame cut short by a fault of the engine itself leaves the
+    /// flag set, and faults wait for the end of the next frame instead of being thrown at once.
+    /// </remarks>
+    internal void BeginFrame() => _inFrame = true;
 
     /// <summary>After a frame: a strict host throws what its callbacks threw during it.</summary>
-    internal void ThrowPending()
+    internal void EndFrame()
     {
-        if (_frameDepth > 0 || _pending.Count == 0)
+        _inFrame = false;
+        if (_pending.Count == 0)
         {
             return;
         }
@@ -65,7 +67,7 @@ public sealed class CallbackFaults
         {
             return;
         }
-        if (_frameDepth == 0)
+        if (!_inFrame)
         {
             throw fault;
         }
@@ -88,11 +90,5 @@ public sealed class CallbackFaults
             path = $"{t.gameObject.name}/{path}";
         }
         return path;
-    }
-
-    /// <summary>The span of one frame or scene load; disposing it ends the span.</summary>
-    internal readonly struct FrameScope(CallbackFaults faults) : IDisposable
-    {
-        public void Dispose() => faults._frameDepth--;
     }
 }

@@ -27,19 +27,6 @@ internal static class CallbackTable
 
     public static bool Has(this BehaviourCallbacks set, BehaviourCallbacks flag) => (set & flag) != 0;
 
-    /// <summary>The method behind one callback flag, for error reports.</summary>
-    public static string NameOf(BehaviourCallbacks flag)
-    {
-        foreach (var (method, f) in Table)
-        {
-            if (f == flag)
-            {
-                return method;
-            }
-        }
-        return flag.ToString();
-    }
-
     private static BehaviourCallbacks Find(Type type)
     {
         BehaviourCallbacks found = BehaviourCallbacks.None;

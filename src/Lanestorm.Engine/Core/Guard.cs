@@ -9,7 +9,8 @@ internal static class Guard
 {
     /// <summary>
     /// Runs <paramref name="call"/> on <paramref name="state"/>; false when it threw. A static
-    /// lambda and a struct state keep the call free of allocations on the update walk.
+    /// lambda and a struct state keep the call free of allocations (every trigger stay, every
+    /// tween's update comes through here). The update walk has a try of its own around the list.
     /// </summary>
     public static bool Call<TState>(Action<TState> call, TState state, object? source, string callback)
     {

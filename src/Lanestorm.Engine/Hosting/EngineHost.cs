@@ -47,28 +47,25 @@ public sealed class EngineHost : IDisposable
     public void LoadScene(int buildIndex)
     {
         EnsureOpen();
-        using (World.Faults.BeginFrame())
-        {
-            SceneManager.ApplyLoad(World, buildIndex);
-        }
-        World.Faults.ThrowPending();
+        World.Faults.BeginFrame();
+        SceneManager.ApplyLoad(World, buildIndex);
+        World.Faults.EndFrame();
     }
 
     /// <summary>Runs one frame whose length comes from the backend's clock.</summary>
     public void Step()
     {
         EnsureOpen();
-        using (World.Faults.BeginFrame())
-        {
-            // 1. Input and focus; the frame's clock reading comes with the poll.
-            PollInput(World);
-            double now = _backend.Now;
-            float dt = (float)(now - _lastFrameStart);
-            _lastFrameStart = now;
-            Frame(dt);
-            _backend.Present(World);
-        }
-        World.Faults.ThrowPending();
+        World.Faults.BeginFrame();
+
+        // 1. Input and focus; the frame's clock reading comes with the poll.
+        PollInput(World);
+        double now = _backend.Now;
+        float dt = (float)(now - _lastFrameStart);
+        _lastFrameStart = now;
+        Frame(dt);
+        _backend.Present(World);
+        World.Faults.EndFrame();
     }
 
     /// <summary>Steps frames until <paramref name="seconds"/> of backend time have passed.</summary>
@@ -114,18 +111,16 @@ public sealed class EngineHost : IDisposable
     {
         World.SetCurrent(World);
         World.quitting = true;
-        using (World.Faults.BeginFrame())
+        World.Faults.BeginFrame();
+        foreach (Behaviour b in World.behaviours.ToArray())
         {
-            foreach (Behaviour b in World.behaviours.ToArray())
+            if (Object.IsAlive(b) && b.callbacks.Has(BehaviourCallbacks.Quit))
             {
-                if (Object.IsAlive(b) && b.callbacks.Has(BehaviourCallbacks.Quit))
-                {
-                    Guard.Call(static b => b.OnApplicationQuit(), b, b, "OnApplicationQuit");
-                }
+                Guard.Call(static b => b.OnApplicationQuit(), b, b, "OnApplicationQuit");
             }
-            World.Prefs.FlushIfChanged();
         }
-        World.Faults.ThrowPending();
+        World.Prefs.FlushIfChanged();
+        World.Faults.EndFrame();
     }
 
     public void Dispose()
@@ -175,7 +170,7 @@ public sealed class EngineHost : IDisposable
 
         // 3. Start, then Update.
         RunPendingStarts(world);
-        Dispatch(world.updaters, BehaviourCallbacks.Update, static b => b.Update());
+        Dispatch(world.updaters, BehaviourCallbacks.Update, "Update", static b => b.Update());
 
         // 4. Routines and tweens.
         world.coroutines.Run(Coroutine.WaitKind.NextFrame, time);
@@ -183,7 +178,7 @@ public sealed class EngineHost : IDisposable
         world.Tweens.Update(UpdateType.Unscaled, time.unscaledDeltaTime);
 
         // 5. LateUpdate.
-        Dispatch(world.lateUpdaters, BehaviourCallbacks.LateUpdate, static b => b.LateUpdate());
+        Dispatch(world.lateUpdaters, BehaviourCallbacks.LateUpdate, "LateUpdate", static b => b.LateUpdate());
         world.Rendering.Simulate(time.deltaTime, time.unscaledDeltaTime);
 
         // 6. Render.
@@ -213,7 +208,7 @@ public sealed class EngineHost : IDisposable
         if (hadFocus != input.hasFocus)
         {
             bool focus = input.hasFocus;
-            Dispatch(world.behaviours, BehaviourCallbacks.Focus, b => b.OnApplicationFocus(focus));
+            Dispatch(world.behaviours, BehaviourCallbacks.Focus, "OnApplicationFocus", b => b.OnApplicationFocus(focus));
         }
     }
 
@@ -223,7 +218,7 @@ public sealed class EngineHost : IDisposable
         try
         {
             RunPendingStarts(world);
-            Dispatch(world.fixedUpdaters, BehaviourCallbacks.FixedUpdate, static b => b.FixedUpdate());
+            Dispatch(world.fixedUpdaters, BehaviourCallbacks.FixedUpdate, "FixedUpdate", static b => b.FixedUpdate());
             world.Tweens.Update(UpdateType.Fixed, time.fixedDeltaTime);
             world.Physics.Step(time.fixedDeltaTime);
             time.fixedTime += time.fixedDeltaTime;
@@ -259,18 +254,31 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, Action<Behaviour> call)
+    private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, string name, Action<Behaviour> call)
     {
-        string name = CallbackTable.NameOf(callback);
+        // One try around the walk, not one per call (a thousand behaviours took 60% longer to walk
+        // that way): a fault is reported as the guard would and the walk resumes after it.
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Behaviour b = list[i];
-            // Most listed behaviours sit on pooled, inactive objects: the flag the lifecycle keeps
-            // turns them away before the walk up the hierarchy.
-            if (b.enableHooked && b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
+            try
             {
-                Guard.Call(call, b, b, name);
+                for (; i < count; i++)
+                {
+                    Behaviour b = list[i];
+                    // Most listed behaviours sit on pooled, inactive objects: the flag the lifecycle keeps
+                    // turns them away before the walk up the hierarchy.
+                    if (b.enableHooked && b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
+                    {
+                        call(b);
+                    }
+                }
+            }
+            catch (Exception e) when (e is not CallbackFaultException)
+            {
+                CallbackFaults.Report(e, list[i], name);
+                i++;
             }
         }
     }

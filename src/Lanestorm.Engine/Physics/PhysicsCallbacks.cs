@@ -61,13 +61,12 @@ internal static class PhysicsCallbacks
         {
             return;
         }
-        Action<(Behaviour B, Collider Other)> call = kind switch
+        (Action<(Behaviour B, Collider Other)> call, string name) = kind switch
         {
-            BehaviourCallbacks.TriggerEnter => TriggerEnter,
-            BehaviourCallbacks.TriggerStay => TriggerStay,
-            _ => TriggerExit,
+            BehaviourCallbacks.TriggerEnter => (TriggerEnter, "OnTriggerEnter"),
+            BehaviourCallbacks.TriggerStay => (TriggerStay, "OnTriggerStay"),
+            _ => (TriggerExit, "OnTriggerExit"),
         };
-        string name = CallbackTable.NameOf(kind);
         List<Component> components = go.components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
@@ -85,8 +84,9 @@ internal static class PhysicsCallbacks
         {
             return;
         }
-        Action<(Behaviour B, Collision Collision)> call = kind == BehaviourCallbacks.CollisionEnter ? CollisionEnter : CollisionStay;
-        string name = CallbackTable.NameOf(kind);
+        bool enter = kind == BehaviourCallbacks.CollisionEnter;
+        Action<(Behaviour B, Collision Collision)> call = enter ? CollisionEnter : CollisionStay;
+        string name = enter ? "OnCollisionEnter" : "OnCollisionStay";
         List<Component> components = go.components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
