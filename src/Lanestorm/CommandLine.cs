@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Lanestorm.DevTools;
 
 namespace Lanestorm;
 
@@ -17,6 +18,7 @@ public static class CommandLine
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window, no audio device; the clock runs as fast as it can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in driver plays, shops and goes on to the next level" };
     private static readonly Option<int?> Races = new("--races") { Description = "With --autoplay: stop after N finished races", HelpName = "N" };
+    private static readonly Option<string> InputMode = new("--input") { Description = "With --autoplay: the one device it plays with, menus included: pointer, keys or pad", DefaultValueFactory = _ => "pointer", HelpName = "MODE" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a picture of the window after --after seconds, then exit", HelpName = "FILE" };
     private static readonly Option<float> After = new("--after") { Description = "Seconds before the screenshot", DefaultValueFactory = _ => 3f, HelpName = "SECONDS" };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open a content scene for a look: cars, road, ui", HelpName = "NAME" };
@@ -27,11 +29,12 @@ public static class CommandLine
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Lanestorm: a 3D arcade highway racer.");
-        foreach (Option option in new Option[] { DataDir, Level, Size, Fullscreen, Font, RemoteConfig, Ads, Seed, Headless, Autoplay, Races, Screenshot, After, Scene, AudioOut, Dev, Icon })
+        foreach (Option option in new Option[] { DataDir, Level, Size, Fullscreen, Font, RemoteConfig, Ads, Seed, Headless, Autoplay, Races, InputMode, Screenshot, After, Scene, AudioOut, Dev, Icon })
         {
             root.Options.Add(option);
         }
         Ads.AcceptOnlyFromAmong("simulated", "unfilled", "failing");
+        InputMode.AcceptOnlyFromAmong("pointer", "keys", "pad");
         Size.Validators.Add(result =>
         {
             if (ParseSize(result.GetValueOrDefault<string?>()) is null && result.GetValueOrDefault<string?>() is not null)
@@ -56,12 +59,20 @@ public static class CommandLine
         Headless = parse.GetValue(Headless),
         Autoplay = parse.GetValue(Autoplay),
         Races = parse.GetValue(Races),
+        Input = ParseInput(parse.GetValue(InputMode)),
         ScreenshotPath = parse.GetValue(Screenshot),
         ScreenshotAfter = parse.GetValue(After),
         ContentScene = parse.GetValue(Scene),
         AudioOut = parse.GetValue(AudioOut),
         Dev = parse.GetValue(Dev),
         IconDir = parse.GetValue(Icon),
+    };
+
+    private static AutopilotInput ParseInput(string? text) => text switch
+    {
+        "keys" => AutopilotInput.Keys,
+        "pad" => AutopilotInput.Pad,
+        _ => AutopilotInput.Pointer,
     };
 
     public static (int Width, int Height)? ParseSize(string? text)

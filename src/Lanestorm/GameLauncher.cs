@@ -49,7 +49,7 @@ public static class GameLauncher
             });
             if (options.Autoplay)
             {
-                StartAutopilot(host, options.Races ?? 0);
+                StartAutopilot(host, options.Races ?? 0, options.Input);
             }
             StrongBox<bool>? iconFailed = backend is RaylibBackend window ? StartIconMaker(host, window, options.IconDir) : null;
             if (!LoadFirstScene(host, options))
@@ -88,12 +88,13 @@ public static class GameLauncher
     }
 
     /// <summary>The built-in driver, on an object of its own that outlives every scene load.</summary>
-    public static Autopilot StartAutopilot(EngineHost host, int races)
+    public static Autopilot StartAutopilot(EngineHost host, int races, AutopilotInput input = AutopilotInput.Pointer)
     {
         var driver = new GameObject("Autopilot");
         Object.DontDestroyOnLoad(driver);
         Autopilot autopilot = driver.AddComponent<Autopilot>();
         autopilot.racesToRun = races;
+        autopilot.input = input;
         autopilot.onDone = host.RequestQuit;
         return autopilot;
     }

@@ -1,3 +1,5 @@
+using Lanestorm.DevTools;
+
 namespace Lanestorm;
 
 /// <summary>Everything the command line can ask of a run.</summary>
@@ -14,6 +16,7 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Races { get; init; }
+    public AutopilotInput Input { get; init; } = AutopilotInput.Pointer;
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 3f;
     public string? ContentScene { get; init; }

@@ -205,16 +205,23 @@ internal sealed class FocusNavigator
             return;
         }
         FocusRingStyle style = ringStyle;
-        Rect r = rt.layoutRect;
-        float grow = style.padding + style.width;
-        var ring = new Rect(r.xMin - grow, r.yMin - grow, r.width + (2f * grow), r.height + (2f * grow));
-        var context = new UIPaintContext(ring, rt.toScreen * toWindow, 1f);
-        ref UIDrawCommand c = ref Graphic.Begin(list, context, UIPrimitive.Shape, ring);
         bool round = target.targetGraphic is Image { sprite.kind: SpriteKind.Circle or SpriteKind.Ring };
+        Matrix3x2 m = rt.toScreen * toWindow;
+        if (style.haloColor.a > 0f)
+        {
+            Band(list, rt.layoutRect, m, style.padding + style.width + style.haloWidth, style.haloWidth, style, style.haloColor, round);
+        }
+        Band(list, rt.layoutRect, m, style.padding + style.width, style.width, style, style.color, round);
+    }
+
+    private static void Band(UIDrawList list, Rect r, Matrix3x2 toWindow, float grow, float width, FocusRingStyle style, Color color, bool round)
+    {
+        var band = new Rect(r.xMin - grow, r.yMin - grow, r.width + (2f * grow), r.height + (2f * grow));
+        ref UIDrawCommand c = ref Graphic.Begin(list, new UIPaintContext(band, toWindow, 1f), UIPrimitive.Shape, band);
         c.shape = round ? ShapeKind.Ellipse : ShapeKind.RoundedRect;
         c.cornerRadius = style.cornerRadius + grow;
-        c.thickness = style.width;
-        c.color = style.color;
+        c.thickness = width;
+        c.color = color;
     }
 
     private void Move(MoveDirection direction, bool revealOnly)
@@ -307,10 +314,9 @@ internal sealed class FocusNavigator
             _pending = null;
             return;
         }
-        Selectable? main = _pending.defaultSelection;
-        if (Object.IsAlive(main) && CanTakeFocus(main!))
+        if (_pending.MainAction() is Selectable main)
         {
-            Focus(main!);
+            Focus(main);
             _focusedByPanel = true;
             _pending = null;
             _restore = null;
@@ -336,8 +342,7 @@ internal sealed class FocusNavigator
         }
         for (int i = _panels.Count - 1; pick is null && i >= 0; i--)
         {
-            Selectable? main = RankedPanel(i).defaultSelection;
-            if (Object.IsAlive(main) && candidates.Contains(main!))
+            if (RankedPanel(i).MainAction() is Selectable main && candidates.Contains(main))
             {
                 pick = main;
             }

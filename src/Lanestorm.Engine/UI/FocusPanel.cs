@@ -10,13 +10,26 @@ namespace Lanestorm.Engine.UI;
 /// </summary>
 public sealed class FocusPanel : Behaviour
 {
-    /// <summary>The control that takes the focus when the panel opens.</summary>
-    public Selectable? defaultSelection;
+    /// <summary>The panel's main actions, in order: the first that can take the focus gets it when the panel opens (play, or buy where the car is not owned).</summary>
+    public readonly List<Selectable> mainActions = new();
 
     /// <summary>The control that back presses (close, continue, no thanks); none lets back through to the game.</summary>
     public Selectable? cancelButton;
 
     public bool modal;
+
+    /// <summary>The first main action that can take the focus now, if any.</summary>
+    public Selectable? MainAction()
+    {
+        foreach (Selectable s in mainActions)
+        {
+            if (Object.IsAlive(s) && World.Current.UI.focus.CanTakeFocus(s))
+            {
+                return s;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Asks for the focus on the main action again, as when the panel opens.</summary>
     public void FocusDefault() => World.Current.UI.focus.RequestDefault(this);

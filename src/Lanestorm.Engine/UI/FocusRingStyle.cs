@@ -15,4 +15,9 @@ public sealed class FocusRingStyle
 
     /// <summary>Corner radius of the band; a round control gets an ellipse.</summary>
     public float cornerRadius = 36f;
+
+    /// <summary>A darker band just outside, so the ring reads on light screens too; clear for none.</summary>
+    public Color haloColor = Color.clear;
+
+    public float haloWidth = 6f;
 }

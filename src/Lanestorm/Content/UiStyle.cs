@@ -34,6 +34,17 @@ public static class UiStyle
     public const float OutlineWidth = 3f;
 
     /// <summary>A rounded panel with its border and a soft shadow.</summary>
+    /// <summary>The focus ring of keys and pad: white, with a dark halo for light screens (adverts, bright skies).</summary>
+    public static FocusRingStyle FocusRing() => new()
+    {
+        color = Color.white,
+        width = 8f,
+        padding = 10f,
+        cornerRadius = 36f,
+        haloColor = Color.Hex("#1B2233").WithAlpha(0.7f),
+        haloWidth = 6f,
+    };
+
     public static Image Panel(Transform parent, string name, Vector2 size)
     {
         Image image = UIFactory.CreateImage(name, parent, Sprite.RoundedRect(PanelRadius), panel, size);

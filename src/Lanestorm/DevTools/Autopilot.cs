@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
@@ -11,9 +10,11 @@ using Lanestorm.Vehicle;
 namespace Lanestorm.DevTools;
 
 /// <summary>
-/// The built-in driver of `--autoplay`. It plays as a player would, through the same doors: it
-/// taps the screen's buttons, steers with the pad stick, fires turbos with Space and takes the
-/// level-end screens. It lives across scene loads and prints one line per finished race.
+/// The built-in driver of `--autoplay`. It plays as a player would, through the same doors and
+/// with one device (<see cref="input"/>): by default it taps the screen's buttons, steers with
+/// the pad stick and fires turbos with Space; with keys or a pad it goes through the focus and
+/// the bindings alone. It takes the level-end screens, lives across scene loads and prints one
+/// line per finished race.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -26,9 +27,13 @@ public sealed class Autopilot : Behaviour
     /// <summary>Seconds of real time between two taps, so a screen can answer the last one.</summary>
     public float tapInterval = 0.35f;
 
+    /// <summary>The device it plays with.</summary>
+    public AutopilotInput input;
+
     private readonly LaneChooser _lanes = new();
     private readonly AutopilotShopper _shopper = new();
     private readonly AutopilotOffers _offers = new();
+    private AutopilotHands? _hands;
     private float _nextTap;
     private float _nextTurbo;
     private int _racesDone;
@@ -36,6 +41,8 @@ public sealed class Autopilot : Behaviour
     private RaceLine? _finished;
     private float _moneyAtStart;
     private bool _raceStarted;
+
+    private AutopilotHands hands => _hands ??= AutopilotHands.For(input);
 
     protected override void Update()
     {
@@ -59,7 +66,7 @@ public sealed class Autopilot : Behaviour
             Drive(race, car);
             return;
         }
-        World.Current.Input.padStick = Vector2.Zero;
+        hands.Steer(0f);
         if (car.win && _finished is null)
         {
             RecordFinish(race, car);
@@ -109,7 +116,7 @@ public sealed class Autopilot : Behaviour
         // Aim for a sideways speed that closes the gap, then steer toward that speed.
         float wantedLateral = Mathf.Clamp((targetX - x) * 1.4f, -9f, 9f);
         float stick = Mathf.Clamp((wantedLateral - lateral) * 0.22f, -1f, 1f);
-        World.Current.Input.padStick = new Vector2(stick, 0f);
+        hands.Steer(stick);
         FireTurboWhenClear(car);
     }
 
@@ -120,7 +127,7 @@ public sealed class Autopilot : Behaviour
             return;
         }
         _nextTurbo = Time.unscaledTime + 4f;
-        World.Current.Input.script.Key(KeyCode.Space);
+        hands.Turbo();
     }
 
     /// <summary>Taps the first button of the current screen that a player would take.</summary>
@@ -191,25 +198,5 @@ public sealed class Autopilot : Behaviour
         yield return ui.playButton;
     }
 
-    private static bool TryTap(GameObject? target)
-    {
-        if (!IsAlive(target) || !target!.activeInHierarchy)
-        {
-            return false;
-        }
-        Button? button = target.GetComponent<Button>() ?? target.GetComponentInChildren<Button>();
-        if (button is null || !button.interactable || !button.isActiveAndEnabled)
-        {
-            return false;
-        }
-        RectTransform? rect = button.GetComponent<RectTransform>();
-        if (rect is null)
-        {
-            return false;
-        }
-        Rect area = rect.GetScreenRect();
-        Vector2 centre = area.center;
-        World.Current.Input.script.Click(centre.X, centre.Y);
-        return true;
-    }
+    private bool TryTap(GameObject? target) => hands.Tap(target);
 }

@@ -7,9 +7,10 @@ namespace Lanestorm.UI;
 /// <summary>
 /// The keyboard and pad side of the HUD: Space or the pad's south button fires the turbo, C or
 /// the north button switches the camera, Esc or Start opens the settings and, while they are
-/// open, closes them again. A key works as a tap on its button would: not while UI input is
-/// off, nor while the button is hidden, not interactable (a burning turbo) or covered by a panel
-/// (the turbo offer over the gear).
+/// open, closes them again; the shoulder buttons page through the garage as its arrows do. Esc
+/// reaches this only when no open panel took it as back. A key works as a tap on its button
+/// would: not while UI input is off, nor while the button is hidden, not interactable (a burning
+/// turbo) or covered by a panel (the turbo offer over the gear).
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class DesktopControls : Behaviour
     public Button camChangeButton = null!;
     public Button settingsButton = null!;
     public Button continueButton = null!;
+    public Button leftArrowButton = null!;
+    public Button rightArrowButton = null!;
 
     protected override void Update()
     {
@@ -35,6 +38,14 @@ public sealed class DesktopControls : Behaviour
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadStart))
         {
             Press(Object.IsAlive(continueButton) && continueButton.isActiveAndEnabled ? continueButton : settingsButton);
+        }
+        if (Input.GetKeyDown(KeyCode.PadLeftShoulder))
+        {
+            Press(leftArrowButton);
+        }
+        if (Input.GetKeyDown(KeyCode.PadRightShoulder))
+        {
+            Press(rightArrowButton);
         }
     }
 

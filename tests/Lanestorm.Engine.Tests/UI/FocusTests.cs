@@ -79,7 +79,7 @@ public class FocusTests
             // A modal panel without a dimmer: the pointer could press the gear, the focus may not.
             panel = Panel(s.canvas.transform, "offer", modal: true, dimmer: false);
             inPanel = Build(panel.transform, "yes 0 0; no 0 -200");
-            panel.defaultSelection = inPanel["yes"];
+            panel.mainActions.Add(inPanel["yes"]);
             panel.gameObject.SetActive(false);
         });
         below["gear"].onClick.AddListener(() => pressedBelow++);
@@ -119,7 +119,7 @@ public class FocusTests
             home = Build(s.canvas.transform, "play 0 -600; paint 300 -300");
             panel = Panel(s.canvas.transform, "max offer", modal: true, dimmer: true);
             popUp = Build(panel.transform, "watch 0 0; no 0 -200");
-            panel.defaultSelection = popUp["watch"];
+            panel.mainActions.Add(popUp["watch"]);
             panel.cancelButton = popUp["no"];
             panel.gameObject.SetActive(false);
         });

@@ -56,6 +56,11 @@ public sealed class FullScreenAdView : Behaviour
         FullScreenAdView view = canvas.gameObject.AddComponent<FullScreenAdView>();
         view._network = network;
         view.Build(canvas.transform);
+        // Keys and pad: the close button once it shows, and back closes too.
+        FocusPanel focus = view._content.AddComponent<FocusPanel>();
+        focus.modal = true;
+        focus.mainActions.Add(view.closeButton);
+        focus.cancelButton = view.closeButton;
         view._content.SetActive(false);
         return view;
     }

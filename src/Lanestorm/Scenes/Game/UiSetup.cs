@@ -1,4 +1,5 @@
 using Lanestorm.Audio;
+using Lanestorm.Content;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -19,7 +20,7 @@ public static class UiSetup
 
     public static void Build()
     {
-        UIFactory.CreateEventSystem();
+        UIFactory.CreateEventSystem().focusRingStyle = UiStyle.FocusRing();
         EX_UIManager ui = EX_UIManager.Instance;
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
         Transform root = canvas.transform;
@@ -33,6 +34,7 @@ public static class UiSetup
         ChestLayout.Build(ui);
         WalletLayout.Build(ui);
         SettingsLayout.Build(ui);
+        FocusSetup.Build(ui);
         DesktopKeys(ui);
         WireRevCounter();
     }
@@ -61,6 +63,8 @@ public static class UiSetup
         keys.camChangeButton = ui.camChange.GetComponent<Button>()!;
         keys.settingsButton = ui.settingsButton.GetComponent<Button>()!;
         keys.continueButton = ui.continueButton.GetComponent<Button>()!;
+        keys.leftArrowButton = ui.leftArrowButton.GetComponent<Button>()!;
+        keys.rightArrowButton = ui.rightArrowButton.GetComponent<Button>()!;
         keys.gameObject.AddComponent<FocusPause>();
         // Their own keys press these; the focus passes them by, so the pad's south button stays the turbo.
         keys.turboButton.navigation.mode = NavigationMode.None;
