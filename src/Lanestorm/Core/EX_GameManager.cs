@@ -28,10 +28,17 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     private static readonly string[] PlaceLabels = ["1st", "2nd", "3rd", "4th", "5th", "6th", "7th", "8th", "9th", "10th", "11th"];
     private static readonly Comparison<GameObject> ByDistance = SortByScore;
 
+    /// <summary>
+    /// The split view's speedometer sits low in the lower view, over the dashboard, its bottom
+    /// level with the chase view's: higher, it stood over the middle of the lower view and hid
+    /// the road ahead.
+    /// </summary>
+    private const float SplitViewSpeedometerY = -260f;
+
     private static readonly CameraMode[] CameraModes =
     [
         new(mainCamera: true, carCamera: true, carRect: new Vector4(0f, -0.03f, 1f, 0.48f), carFieldOfView: 54f,
-            chaseHeight: 3.5f, chaseDistance: -11f, speedometerY: 10f, speedometerScale: 0.7f),
+            chaseHeight: 3.5f, chaseDistance: -11f, speedometerY: SplitViewSpeedometerY, speedometerScale: 0.7f),
         new(mainCamera: true, carCamera: false, carRect: default, carFieldOfView: 0f,
             chaseHeight: 4f, chaseDistance: -10f, speedometerY: -180f, speedometerScale: 1.1f),
         new(mainCamera: false, carCamera: true, carRect: new Vector4(0f, 0f, 1f, 1f), carFieldOfView: 75f,
@@ -410,6 +417,21 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         }
         PlaceSpeedometer(mode);
         ResetWaypoints();
+    }
+
+    /// <summary>
+    /// The level-end panels cover the race: the split view gives way to the chase view alone, so
+    /// that the seam between its two views and the lower view do not show through the panels.
+    /// The stored mode stays for the next race.
+    /// </summary>
+    public void LeaveSplitView()
+    {
+        GameObject model = CurrentCarModel();
+        Camera? carCamera = Object.IsAlive(model) ? model.GetComponentInChildren<Camera>(true) : null;
+        if (mainCam.enabled && carCamera is { enabled: true })
+        {
+            CamChange(1);
+        }
     }
 
     private static CarConfig? ConfigOf(GameObject model) => model.GetComponentInChildren<CarConfig>(true);

@@ -861,6 +861,7 @@ public sealed class CarController : Behaviour
         EX_UIManager ui = EX_UIManager.Instance;
         AudioManager.Instance.SetEngineVolume(0f);
         SetShown(ui.speedCounter, false);
+        race.LeaveSplitView();
         race.Win();
         if (PlayerPrefs.GetInt("keyCount") >= 3)
         {

@@ -47,7 +47,7 @@ public class CameraModeTests
     // 2: the cockpit view full screen. The chase camera's height and distance are those after its
     // one-second move; mode 2 leaves it where mode 1 had put it.
     [Theory]
-    [InlineData(0, true, true, -0.03f, 0.48f, 54f, 3.5f, -11f, 10f, 0.7f)]
+    [InlineData(0, true, true, -0.03f, 0.48f, 54f, 3.5f, -11f, -260f, 0.7f)]
     [InlineData(1, true, false, null, null, null, 4f, -10f, -180f, 1.1f)]
     [InlineData(2, false, true, 0f, 1f, 75f, 4f, -10f, -190f, 0.7f)]
     public void EachModeSetsTheCamerasAndMovesTheSpeedometer(
