@@ -21,6 +21,9 @@ public static class GameLauncher
     /// <summary>The sizes the window's icon is given in; the system picks among them.</summary>
     private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128, 256];
 
+    /// <summary>Logged once, after the first frame of the game scene (the home screen) was drawn.</summary>
+    public const string HomeDrawnLine = "Home screen drawn.";
+
     public static int Run(GameOptions options)
     {
         if (options.IconDir is not null && options.Headless)
@@ -56,9 +59,16 @@ public static class GameLauncher
             {
                 return 2;
             }
+            bool homeDrawn = false;
             while (!host.QuitRequested && !ScreenshotDone(backend))
             {
                 host.Step();
+                if (!homeDrawn && SceneManager.GetActiveScene().buildIndex == GameScene.BuildIndex)
+                {
+                    // The start's end, as a player sees it; the bench times a cold start by this line.
+                    homeDrawn = true;
+                    Log.Info(HomeDrawnLine);
+                }
             }
             host.Quit();
             return iconFailed is { Value: true } ? 1 : 0;

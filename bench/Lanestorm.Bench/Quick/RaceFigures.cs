@@ -1,9 +1,7 @@
 using System.Diagnostics;
+using Lanestorm.Bench.Scenes;
 using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
-using Lanestorm.Platform;
-using Lanestorm.Scenes;
 using Object = Lanestorm.Engine.Core.Object;
 
 namespace Lanestorm.Bench.Quick;
@@ -18,22 +16,17 @@ public sealed class RaceFigures : IQuickFigures
 
     public IEnumerable<Figure> Measure()
     {
-        using var host = new EngineHost(new HeadlessBackend(), seed: 11);
-        host.UsePreferences(PreferenceStore.InMemory());
-        SceneList.Register(host.Scenes);
-        OutsideServices.InstallDesktop("simulated", null, static () => new DateTime(2026, 12, 1));
-        GameLauncher.StartAutopilot(host, 0);
-        host.LoadScene(BootScene.BuildIndex);
+        using EngineHost host = BenchGame.Boot(new HeadlessBackend());
 
         var speeds = new List<double>();
         double allocated = 0;
         long allocFrames = 0;
         for (int race = 0; race < Races; race++)
         {
-            EX_GameManager manager = StartedRace(host);
+            EX_GameManager manager = BenchGame.StartedRace(host);
             long start = Stopwatch.GetTimestamp();
             float raceStart = manager.timer;
-            while (Object.IsAlive(manager) && !manager.carController.win && host.RunUntil(() => true, 1f))
+            while (BenchGame.Racing(manager) && host.RunUntil(() => true, 1f))
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
@@ -46,16 +39,5 @@ public sealed class RaceFigures : IQuickFigures
         }
         yield return new Figure("race_sim_speed_x", Quick.Measure.Percentile(speeds, 0.5), "x");
         yield return new Figure("race_alloc_bytes_per_frame", allocFrames == 0 ? 0 : allocated / allocFrames, "bytes");
-    }
-
-    /// <summary>
-    /// Waits for the loaded scene's race to start. The manager is looked up in the scene, never
-    /// through its accessor, which would make a lone one if asked before the scene has loaded.
-    /// </summary>
-    internal static EX_GameManager StartedRace(EngineHost host)
-    {
-        EX_GameManager? manager = null;
-        host.RunUntil(() => Object.IsAlive(manager = Object.FindObjectOfType<EX_GameManager>()) && manager!.isStart, 60f);
-        return manager ?? throw new InvalidOperationException("The race did not start within a minute.");
     }
 }
