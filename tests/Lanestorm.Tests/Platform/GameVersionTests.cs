@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Lanestorm.Platform;
+using Lanestorm.Tests.Packages;
 
 namespace Lanestorm.Tests.Platform;
 
@@ -42,13 +43,7 @@ public class GameVersionTests
     /// <summary>The Version in the repository's Directory.Build.props.</summary>
     private static string BuildVersion()
     {
-        DirectoryInfo? dir = new(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        Match m = Regex.Match(File.ReadAllText(Path.Combine(dir.FullName, "Directory.Build.props")), "<Version>([^<]+)</Version>");
+        Match m = Regex.Match(File.ReadAllText(Path.Combine(ReleasePackage.RepositoryRoot, "Directory.Build.props")), "<Version>([^<]+)</Version>");
         Assert.True(m.Success, "Directory.Build.props sets no Version");
         return m.Groups[1].Value;
     }
