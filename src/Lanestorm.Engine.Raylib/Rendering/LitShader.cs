@@ -8,6 +8,7 @@ internal sealed class LitShader : IDisposable
 {
     private readonly int _emission;
     private readonly int _unlit;
+    private readonly int _selfLit;
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambient;
@@ -20,12 +21,14 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightDirection;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastUnlit = float.NaN;
+    private float _lastSelfLit = float.NaN;
 
     public LitShader(string vertex, string fragment)
     {
         Shader = RaylibApi.LoadShaderFromMemory(vertex, fragment);
         _emission = Location("emission");
         _unlit = Location("unlit");
+        _selfLit = Location("selfLit");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
         _ambient = Location("ambient");
@@ -57,22 +60,28 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetMaterial(Vector3 emission, bool unlit)
+    public void SetMaterial(Vector3 emission, bool unlit, bool selfLit)
     {
         if (emission != _lastEmission)
         {
             _lastEmission = emission;
             Set(_emission, emission);
         }
-        float u = unlit ? 1f : 0f;
-        if (u != _lastUnlit)
-        {
-            _lastUnlit = u;
-            RaylibApi.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float);
-        }
+        SetFlag(_unlit, unlit, ref _lastUnlit);
+        SetFlag(_selfLit, selfLit, ref _lastSelfLit);
     }
 
     public void Dispose() => RaylibApi.UnloadShader(Shader);
+
+    private void SetFlag(int location, bool on, ref float last)
+    {
+        float value = on ? 1f : 0f;
+        if (value != last)
+        {
+            last = value;
+            RaylibApi.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        }
+    }
 
     private int Location(string name) => RaylibApi.GetShaderLocation(Shader, name);
 

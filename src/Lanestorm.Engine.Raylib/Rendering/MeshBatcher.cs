@@ -120,7 +120,7 @@ internal sealed class MeshBatcher : IDisposable
         {
             EngineMaterial m = material!;
             return ReferenceEquals(m, other)
-                || (ReferenceEquals(m.mainTexture, other.mainTexture) && m.unlit == other.unlit
+                || (ReferenceEquals(m.mainTexture, other.mainTexture) && m.unlit == other.unlit && m.selfLit == other.selfLit
                     && m.emissionColor == other.emissionColor);
         }
     }

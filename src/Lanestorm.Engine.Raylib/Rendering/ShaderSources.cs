@@ -48,6 +48,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float selfLit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -91,7 +92,7 @@ internal static class ShaderSources
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            vec3 light = sky + sunColor * max(dot(n, sunDirection), 0.0) + pointLights(n);
+            vec3 light = mix(sky + sunColor * max(dot(n, sunDirection), 0.0), vec3(1.0), selfLit) + pointLights(n);
             vec3 lit = mix(base.rgb * light, base.rgb, unlit);
             float dist = length(fragPosition - viewPosition);
             float fog = fogRange.y > fogRange.x ? clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
@@ -118,6 +119,7 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform float unlit;
+        uniform float selfLit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -130,7 +132,7 @@ internal static class ShaderSources
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, sunDirection), 0.0);
             vec4 base = colDiffuse * vertexColor;
-            fragColor = vec4(base.rgb * mix(light, vec3(1.0), unlit), base.a);
+            fragColor = vec4(base.rgb * mix(light, vec3(1.0), max(unlit, selfLit)), base.a);
             fragTexCoord = vertexTexCoord;
             fragFromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

@@ -367,7 +367,7 @@ internal sealed class WorldRenderer : IDisposable
     private unsafe void SetLook(EngineMaterial material)
     {
         _material.Maps[0].Texture = material.mainTexture is null ? WhiteTexture : _gpu.Texture(material.mainTexture);
-        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit);
+        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit, material.selfLit);
     }
 
     private static Raylib_cs.Texture2D WhiteTexture => new()

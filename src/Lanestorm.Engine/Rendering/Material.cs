@@ -12,6 +12,12 @@ public sealed class Material : Object
     /// <summary>Drawn without lighting or fog (sky-like or glowing things).</summary>
     public bool unlit;
 
+    /// <summary>
+    /// Its colours carry their own light (baked into the mesh): the sun and the sky leave it as it
+    /// is, yet it is fogged and the lamps in reach still add to it.
+    /// </summary>
+    public bool selfLit;
+
     /// <summary>Drawn after opaque things, blended by the colour's alpha.</summary>
     public bool transparent;
 
@@ -27,6 +33,7 @@ public sealed class Material : Object
         emissionColor = source.emissionColor;
         mainTexture = source.mainTexture;
         unlit = source.unlit;
+        selfLit = source.selfLit;
         transparent = source.transparent;
     }
 }

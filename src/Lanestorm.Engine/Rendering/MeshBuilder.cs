@@ -93,6 +93,17 @@ public sealed class MeshBuilder
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector3 awayFrom) =>
         QuadFace(a, b, c, d, color, awayFrom);
 
+    /// <summary>
+    /// A planar quad facing away from <paramref name="awayFrom"/> whose colour runs smoothly between
+    /// its corners' colours: light baked into a surface, brightest where a lamp hangs.
+    /// </summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd, Vector3 awayFrom)
+    {
+        Span<Vector3> quad = [a, b, c, d];
+        Span<Color> colors = [ca, cb, cc, cd];
+        Face(quad, colors, awayFrom);
+    }
+
     /// <summary>A convex planar polygon turned to face away from <paramref name="awayFrom"/>.</summary>
     public void Polygon(ReadOnlySpan<Vector3> ring, Color color, Vector3 awayFrom) => Face(ring, color, awayFrom);
 
@@ -613,20 +624,30 @@ public sealed class MeshBuilder
         Face(quad, color, inside);
     }
 
+    /// <summary>Adds one planar convex face of one colour in part space.</summary>
+    private void Face(ReadOnlySpan<Vector3> ring, Color color, Vector3? inside)
+    {
+        Span<Color> colors = ring.Length <= 64 ? stackalloc Color[ring.Length] : new Color[ring.Length];
+        colors.Fill(color);
+        Face(ring, colors, inside);
+    }
+
     /// <summary>
-    /// Adds one planar convex face in part space. With <paramref name="inside"/> the face is turned
-    /// to look away from that point; without it the ring's order decides (kept under mirroring).
+    /// Adds one planar convex face in part space, each corner with its colour. With
+    /// <paramref name="inside"/> the face is turned to look away from that point; without it the
+    /// ring's order decides (kept under mirroring).
     /// Repeated corners are dropped and faces without area are left out.
     /// </summary>
-    private void Face(ReadOnlySpan<Vector3> ring, Color color, Vector3? inside)
+    private void Face(ReadOnlySpan<Vector3> ring, Span<Color> colors, Vector3? inside)
     {
         Span<Vector3> pts = ring.Length <= 64 ? stackalloc Vector3[ring.Length] : new Vector3[ring.Length];
         int count = 0;
-        foreach (Vector3 local in ring)
+        for (int i = 0; i < ring.Length; i++)
         {
-            Vector3 p = Vector3.Transform(local, _transform);
+            Vector3 p = Vector3.Transform(ring[i], _transform);
             if (count == 0 || Vector3.DistanceSquared(p, pts[count - 1]) > 1e-12f)
             {
+                colors[count] = colors[i];
                 pts[count++] = p;
             }
         }
@@ -665,6 +686,7 @@ public sealed class MeshBuilder
         if (reverse)
         {
             pts[..count].Reverse();
+            colors[..count].Reverse();
             normal = -normal;
         }
         normal = Vector3.Normalize(normal);
@@ -673,7 +695,7 @@ public sealed class MeshBuilder
         {
             _positions.Add(pts[i]);
             _normals.Add(normal);
-            _colors.Add(color);
+            _colors.Add(colors[i]);
         }
         for (int i = 1; i < count - 1; i++)
         {

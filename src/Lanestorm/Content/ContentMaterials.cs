@@ -21,6 +21,9 @@ public sealed class ContentMaterials
     /// <summary>Windows and lamps: dark glass by day, glowing at night.</summary>
     public Material nightLights { get; } = new("m_night_lights");
 
+    /// <summary>The inside of the tunnel: its lamps' light is baked into the mesh, the same by day and by night.</summary>
+    public Material tunnel { get; } = new("m_tunnel") { selfLit = true };
+
     /// <summary>Always glowing (tunnel lamps, signs).</summary>
     public Material glow { get; } = new("m_glow") { emissionColor = new Color(0.95f, 0.9f, 0.75f) };
 

@@ -114,6 +114,26 @@ public class MeshBuilderTests
         }
     }
 
+    /// <summary>A shaded quad turned round to face away from a point keeps each colour on its own corner.</summary>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void AShadedQuadKeepsEachCornersColourWhicheverWayItIsTurned(float awayY)
+    {
+        var builder = new MeshBuilder();
+        Vector3[] corners = [new(-1f, 0f, -1f), new(-1f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, -1f)];
+        Color[] colors = [Color.Hex("#100000"), Color.Hex("#002000"), Color.Hex("#000030"), Color.Hex("#404040")];
+        builder.Quad(corners[0], corners[1], corners[2], corners[3], colors[0], colors[1], colors[2], colors[3], new Vector3(0f, awayY, 0f));
+        Mesh mesh = builder.ToMesh("shaded");
+
+        Assert.Equal(4, mesh.vertices.Length);
+        Assert.All(mesh.normals, n => Assert.Equal(-awayY, n.Y));
+        for (int i = 0; i < mesh.vertices.Length; i++)
+        {
+            Assert.Equal(colors[Array.IndexOf(corners, mesh.vertices[i])], mesh.colors[i]);
+        }
+    }
+
     [Fact]
     public void PartsArePlacedByTheNestedTransformsAndPopRestoresTheOuterOne()
     {

@@ -114,6 +114,34 @@ public class RoadTileTests
         }
     }
 
+    /// <summary>
+    /// The tunnel's inside carries its lamps' light itself (the sun never lights a ceiling that
+    /// faces down, which left it a black void): its walls and ceiling are light concrete, brightest
+    /// at a lamp and dimmer halfway to the next, while the hull and portals outside are sun-lit.
+    /// </summary>
+    [Fact]
+    public void TheTunnelsInsideIsLitByItsLampsAndItsOutsideByTheSky()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadVariantParts tunnel = RoadTileBuilder.Build(new GameObject("Tile").transform).roads[1];
+        MeshRenderer Part(string name) => tunnel.floor.GetComponentsInChildren<MeshRenderer>().Single(r => r.gameObject.name == name);
+        MeshRenderer inside = Part("Tube"), floor = Part("Floor");
+
+        Assert.True(inside.sharedMaterial!.selfLit && floor.sharedMaterial!.selfLit);
+        Assert.False(Part("Shell").sharedMaterial!.selfLit);
+        Assert.True(Part("Lamps").sharedMaterial!.emissionColor.r > 0.5f);
+
+        Mesh mesh = inside.mesh!;
+        static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
+        var ceiling = Enumerable.Range(0, mesh.vertices.Length)
+            .Where(i => MathF.Abs(mesh.vertices[i].Y - TunnelPieces.Ceiling) < 0.01f && mesh.normals[i].Y < -0.9f)
+            .ToList();
+        Assert.NotEmpty(ceiling);
+        float AtLamps(float offset) => ceiling.Where(i => MathF.Abs(((mesh.vertices[i].Z + 500f) % 20f) - offset) < 0.01f).Average(i => Brightness(mesh.colors[i]));
+        Assert.True(AtLamps(10f) > AtLamps(0f) + 0.1f, $"ceiling at the lamps {AtLamps(10f)}, between them {AtLamps(0f)}");
+        Assert.True(mesh.colors.Average(Brightness) > 0.45f, $"the inside averages {mesh.colors.Average(Brightness)}");
+    }
+
     [Fact]
     public void NightLightsTheWindowsAndLampsOfEveryTileAtOnce()
     {

@@ -36,6 +36,13 @@ public static class RoadTileBuilder
     /// <summary>Road variants of a tile: the open road (0) and the tunnel (1).</summary>
     public const int RoadCount = 2;
 
+    /// <summary>The lane divider in the tunnel, lit by its lamps.</summary>
+    public static readonly Prefab TunnelLaneLine = new("LaneLine", root =>
+    {
+        root.transform.localPosition = new Vector3(0f, 0.02f, 0f);
+        Draw(root, ContentCache.Get("road/lane-line", RoadPieces.LaneLine), ContentMaterials.Current.tunnel);
+    });
+
     public static RoadTileParts Build(Transform tile)
     {
         var environments = new GameObject("Environments", tile);
@@ -58,7 +65,7 @@ public static class RoadTileBuilder
     {
         var root = new GameObject("Open Road", parent);
         Mesh floorMesh = ContentCache.Get("road/open-floor", b => RoadPieces.Floor(b, 4.5f, RoadPieces.OpenFloorHalf, 0.08f));
-        Transform floor = Floor(root, floorMesh, RoadPieces.OpenFloorHalf, FloorScale(3, false));
+        Transform floor = Floor(root, floorMesh, RoadPieces.OpenFloorHalf, FloorScale(3, false), ContentMaterials.Current.vertexColour);
         Transform right = Border(root, "RightBorder", 1), left = Border(root, "LeftBorder", -1);
         RoadTraps.OpenRoad(right, left);
         return new RoadVariantParts(root, floor, right, left, LaneLine, false);
@@ -67,20 +74,21 @@ public static class RoadTileBuilder
     private static RoadVariantParts Tunnel(Transform parent)
     {
         var root = new GameObject("Tunnel", parent);
-        Mesh floorMesh = ContentCache.Get("road/tunnel-floor", b => RoadPieces.Floor(b, 9f, RoadPieces.TunnelFloorHalf, 0.16f));
-        Transform floor = Floor(root, floorMesh, RoadPieces.TunnelFloorHalf, FloorScale(3, true));
         ContentMaterials materials = ContentMaterials.Current;
-        Draw(new GameObject("Tube", floor), ContentCache.Get("road/tunnel-tube", RoadPieces.TunnelTube), materials.vertexColour);
-        Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", RoadPieces.TunnelLamps), materials.glow);
+        Mesh floorMesh = ContentCache.Get("road/tunnel-floor", TunnelPieces.Floor);
+        Transform floor = Floor(root, floorMesh, TunnelPieces.FloorHalf, FloorScale(3, true), materials.tunnel);
+        Draw(new GameObject("Tube", floor), ContentCache.Get("road/tunnel-inside", TunnelPieces.Inside), materials.tunnel);
+        Draw(new GameObject("Shell", floor), ContentCache.Get("road/tunnel-shell", TunnelPieces.Shell), materials.vertexColour);
+        Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", TunnelPieces.Lenses), materials.glow);
         RoadTraps.Tunnel(root.transform);
-        return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), LaneLine, true);
+        return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), TunnelLaneLine, true);
     }
 
-    private static Transform Floor(GameObject road, Mesh mesh, float half, float xScale)
+    private static Transform Floor(GameObject road, Mesh mesh, float half, float xScale, Material material)
     {
         var floor = new GameObject("Floor", road.transform) { layer = RoadLayer };
         floor.transform.localScale = new Vector3(xScale, 1f, 1f);
-        Draw(floor, mesh, ContentMaterials.Current.vertexColour);
+        Draw(floor, mesh, material);
         BoxCollider box = floor.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, -RoadPieces.FloorDepth * 0.5f, 0f);
         box.size = new Vector3(2f * half, RoadPieces.FloorDepth, RoadPieces.TileLength);

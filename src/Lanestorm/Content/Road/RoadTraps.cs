@@ -61,7 +61,7 @@ public static class RoadTraps
             {
                 for (int side = -1; side <= 1; side += 2)
                 {
-                    TrapPieces.FanHousing(b, new Vector3(side * FanX, FanY, z), RoadPieces.TubeCeiling);
+                    TrapPieces.FanHousing(b, new Vector3(side * FanX, FanY, z), TunnelPieces.Ceiling);
                 }
             }
         }), ContentMaterials.Current.vertexColour);

@@ -5,7 +5,7 @@ using Lanestorm.Engine.Rendering;
 
 namespace Lanestorm.Scenes.Content;
 
-/// <summary>Follows the showcase car from behind like the chase camera; N switches day and night, 1–8 jump to a tile.</summary>
+/// <summary>Follows the showcase car from behind like the chase camera; N switches day and night, 1–8 jump to just before a tile.</summary>
 public sealed class RoadDirector : Behaviour
 {
     private static readonly KeyCode[] TileKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8];
@@ -27,7 +27,8 @@ public sealed class RoadDirector : Behaviour
         {
             if (Input.GetKeyDown(TileKeys[i]) && target is not null)
             {
-                target.position = target.position with { Z = (i * 1000f) + 20f };
+                // Just before the tile, so its start (a tunnel's mouth) is in view.
+                target.position = target.position with { Z = MathF.Max((i * 1000f) - 70f, 20f) };
             }
         }
         Follow();

@@ -10,7 +10,7 @@ namespace Lanestorm.Scenes.Content;
 /// <summary>
 /// A drive down eight tiles: city, forest, desert and coast on the open road, two tunnels, four
 /// lanes, a player's car and forty traffic cars. N switches between day and night; the keys 1–8
-/// jump to a tile.
+/// jump to just before a tile.
 /// </summary>
 public static class RoadShowcaseScene
 {
