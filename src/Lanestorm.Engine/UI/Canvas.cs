@@ -28,6 +28,20 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera that world-space labels follow; the main camera when unset.</summary>
     public Camera? worldCamera;
 
+    /// <summary>A world label kept clear of the other such labels and inside its camera's view (nearer ones win).</summary>
+    public bool keepClear;
+
+    /// <summary>How far a kept-clear label stays inside its camera's view, in canvas units.</summary>
+    public float screenMargin = 24f;
+
+    // Where the label layout put a kept-clear label this frame, in window pixels.
+    internal Rect clearWanted;
+    internal Rect clearArea;
+    internal float clearDepth;
+    internal Vector2 clearShift;
+    internal bool clearHidden;
+    internal float clearAlpha = 1f;
+
     private RectTransform? _rectTransform;
 
     public RectTransform rectTransform => _rectTransform ??= gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
@@ -118,7 +132,7 @@ public sealed class Canvas : Behaviour
         Camera? camera = Object.IsAlive(worldCamera) ? worldCamera : Camera.main;
         Vector3 viewport = camera is null ? new Vector3(-1f, -1f, -1f) : UIProjection.WorldToViewport(camera, transform.position, screenSize);
         Vector3 s = transform.localScale;
-        toWindow = Matrix3x2.CreateScale(scale * s.X, scale * s.Y) * Matrix3x2.CreateTranslation(viewport.X * screenSize.X, viewport.Y * screenSize.Y);
-        return viewport.Z > 0f;
+        toWindow = Matrix3x2.CreateScale(scale * s.X, scale * s.Y) * Matrix3x2.CreateTranslation((viewport.X * screenSize.X) + clearShift.X, (viewport.Y * screenSize.Y) + clearShift.Y);
+        return viewport.Z > 0f && !clearHidden;
     }
 }

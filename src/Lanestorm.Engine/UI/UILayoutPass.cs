@@ -47,7 +47,7 @@ internal sealed class UILayoutPass
         {
             rt.sizeDelta = own.size;
         }
-        var root = new Context(own, toScreen, 1f, true, visible);
+        var root = new Context(own, toScreen, canvas.clearAlpha, true, visible);
         _roots.Add(canvas);
         Store(rt, own, toScreen, canvas.gameObject, ref root);
         LayoutChildren(canvas.gameObject, root);

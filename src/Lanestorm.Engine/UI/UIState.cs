@@ -15,6 +15,7 @@ public sealed class UIState
     internal readonly List<ScreenEdgeMarker> markers = new();
 
     private readonly UILayoutPass _layout = new();
+    private readonly WorldLabelLayout _labels = new();
     private readonly PointerDispatcher _pointer = new();
     internal readonly FocusNavigator focus = new();
     private readonly UIDrawList _drawList = new();
@@ -87,6 +88,7 @@ public sealed class UIState
         {
             selectables[i].RefreshTint();
         }
+        _labels.Arrange(canvases, screenSize, Core.World.Current.Time.unscaledTime);
         _layout.Run(canvases, screenSize, list);
     }
 }

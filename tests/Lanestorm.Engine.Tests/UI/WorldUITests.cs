@@ -77,4 +77,75 @@ public class WorldUITests
         Assert.Equal(0, ui.host.World.UI.BuildDrawList().Count);
         Assert.Null(ui.host.World.UI.Raycast(new Vector2(270f, 480f)));
     }
+
+    /// <summary>Labels of 200 × 80 canvas units over objects straight ahead (100 × 40 pixels in a 540 × 960 window), kept clear.</summary>
+    private static List<Canvas> KeptClearLabels(UiScene s, params Vector3[] at)
+    {
+        var labels = new List<Canvas>();
+        foreach (Vector3 p in at)
+        {
+            var target = new GameObject("rival");
+            target.transform.position = p;
+            Canvas label = UIFactory.CreateWorldCanvas("placing", target.transform, new Vector2(200f, 80f), Vector3.Zero);
+            label.keepClear = true;
+            UIFactory.CreateText("text", label.transform, "2nd", 48f, Color.white).rectTransform.Stretch();
+            labels.Add(label);
+        }
+        return labels;
+    }
+
+    private static Vector2? DrawnCentre(UiScene ui, Canvas label)
+    {
+        foreach (UIDrawCommand c in ui.host.World.UI.BuildDrawList().AsSpan())
+        {
+            if (c.text is not null && c.text.transform.parent == label.transform)
+            {
+                Vector2 centre = Vector2.Transform(c.rect.center, c.transform);
+                return new Vector2(centre.X, 960f - centre.Y);
+            }
+        }
+        return null;
+    }
+
+    [Fact]
+    public void KeptClearLabelsOverOnePlaceStackAwayFromTheNearestAndTheOneWithNoRoomLeftIsHidden()
+    {
+        List<Canvas> labels = null!;
+        using var ui = UiScene.Create(s =>
+        {
+            MainCamera();
+            // Farthest first, so the order of creation is not the order of depth.
+            labels = KeptClearLabels(s, new Vector3(0f, 0f, 30f), new Vector3(0f, 0f, 26f), new Vector3(0f, 0f, 22f), new Vector3(0f, 0f, 18f), new Vector3(0f, 0f, 14f), new Vector3(0f, 0f, 10f));
+        });
+        ui.Step();
+
+        // The nearest keeps its place; the others take whole label heights (40 px) plus the gap
+        // (6 units, 3 px) above it, then below it, nearer ones first; the farthest finds no room.
+        Assert.Equal(new Vector2(270f, 480f), DrawnCentre(ui, labels[5]));
+        Assert.Equal([480f + 43f, 480f + 86f, 480f - 43f, 480f - 86f], new[] { 4, 3, 2, 1 }.Select(i => DrawnCentre(ui, labels[i])!.Value.Y).Select(y => MathF.Round(y, 2)));
+        Assert.Null(DrawnCentre(ui, labels[0]));
+    }
+
+    [Fact]
+    public void AKeptClearLabelStaysInsideTheViewByItsMarginAndHidesWhenItsObjectLeavesTheView()
+    {
+        List<Canvas> labels = null!;
+        using var ui = UiScene.Create(s =>
+        {
+            MainCamera();
+            labels = KeptClearLabels(s, new Vector3(0f, 0f, 10f));
+        });
+        Transform rival = labels[0].transform.parent!;
+        float tanHalf = MathF.Tan(30f * Rotation.Deg2Rad);
+        float aspect = 540f / 960f;
+
+        // Just inside the right edge: pushed in so its right side keeps the margin (24 units, 12 px).
+        rival.position = new Vector3(10f * tanHalf * aspect * 0.98f, 10f * tanHalf * 0.98f, 10f);
+        ui.Step();
+        Assert.Equal(new Vector2(540f - 12f - 50f, 960f - 12f - 20f), DrawnCentre(ui, labels[0])!.Value);
+
+        rival.position = new Vector3(30f, 0f, 10f);
+        ui.Step();
+        Assert.Null(DrawnCentre(ui, labels[0]));
+    }
 }

@@ -78,8 +78,8 @@ public static partial class TrafficSetup
     }
 
     /// <summary>
-    /// The placing label floating over the rival, and an arrow held at the screen's edge while the
-    /// rival is out of view. Both stay hidden until the race starts.
+    /// The placing label floating over the rival, kept clear of the others and inside the view, and
+    /// an arrow held at the screen's edge while the rival is out of view. Both stay hidden until the race starts.
     /// </summary>
     private static void BuildMarker(EnemyController rival, bool isBoss)
     {
@@ -87,6 +87,9 @@ public static partial class TrafficSetup
         Color plate = isBoss ? UiStyle.bossPurple : UiStyle.panel;
 
         Canvas label = UIFactory.CreateWorldCanvas("Label", indicator.transform, new Vector2(170f, 78f), new Vector3(0f, 2.7f, 0f));
+        // Bunched rivals' labels would pile up: the nearer rival's wins, the others stack or hide.
+        label.keepClear = true;
+        label.screenMargin = 24f;
         Image back = UIFactory.CreateImage("Plate", label.transform, Sprite.RoundedRect(39f), plate);
         back.rectTransform.Stretch();
         back.borderWidth = 3f;
