@@ -125,21 +125,22 @@ public class RoadTileTests
         using EngineHost host = ContentHost.Start();
         RoadVariantParts tunnel = RoadTileBuilder.Build(new GameObject("Tile").transform).roads[1];
         MeshRenderer Part(string name) => tunnel.floor.GetComponentsInChildren<MeshRenderer>().Single(r => r.gameObject.name == name);
-        MeshRenderer inside = Part("Tube"), floor = Part("Floor");
+        List<MeshRenderer> inside = tunnel.floor.GetComponentsInChildren<MeshRenderer>().Where(r => r.transform.parent!.name == "Tube").ToList();
 
-        Assert.True(inside.sharedMaterial!.selfLit && floor.sharedMaterial!.selfLit);
+        Assert.NotEmpty(inside);
+        Assert.All(inside, r => Assert.True(r.sharedMaterial!.selfLit));
+        Assert.True(Part("Floor").sharedMaterial!.selfLit);
         Assert.False(Part("Shell").sharedMaterial!.selfLit);
         Assert.True(Part("Lamps").sharedMaterial!.emissionColor.r > 0.5f);
 
-        Mesh mesh = inside.mesh!;
+        var vertices = inside.SelectMany(r => r.mesh!.vertices.Select((v, i) => (at: v, normal: r.mesh.normals[i], color: r.mesh.colors[i]))).ToList();
         static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
-        var ceiling = Enumerable.Range(0, mesh.vertices.Length)
-            .Where(i => MathF.Abs(mesh.vertices[i].Y - TunnelPieces.Ceiling) < 0.01f && mesh.normals[i].Y < -0.9f)
-            .ToList();
+        var ceiling = vertices.Where(v => MathF.Abs(v.at.Y - TunnelPieces.Ceiling) < 0.01f && v.normal.Y < -0.9f).ToList();
         Assert.NotEmpty(ceiling);
-        float AtLamps(float offset) => ceiling.Where(i => MathF.Abs(((mesh.vertices[i].Z + 500f) % 20f) - offset) < 0.01f).Average(i => Brightness(mesh.colors[i]));
+        float AtLamps(float offset) => ceiling.Where(v => MathF.Abs(((v.at.Z + 500f) % 20f) - offset) < 0.01f).Average(v => Brightness(v.color));
         Assert.True(AtLamps(10f) > AtLamps(0f) + 0.1f, $"ceiling at the lamps {AtLamps(10f)}, between them {AtLamps(0f)}");
-        Assert.True(mesh.colors.Average(Brightness) > 0.45f, $"the inside averages {mesh.colors.Average(Brightness)}");
+        float mean = vertices.Average(v => Brightness(v.color));
+        Assert.True(mean > 0.45f, $"the inside averages {mean}");
     }
 
     [Fact]

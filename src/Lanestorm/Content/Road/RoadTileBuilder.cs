@@ -77,7 +77,17 @@ public static class RoadTileBuilder
         ContentMaterials materials = ContentMaterials.Current;
         Mesh floorMesh = ContentCache.Get("road/tunnel-floor", TunnelPieces.Floor);
         Transform floor = Floor(root, floorMesh, TunnelPieces.FloorHalf, FloorScale(3, true), materials.tunnel);
-        Draw(new GameObject("Tube", floor), ContentCache.Get("road/tunnel-inside", TunnelPieces.Inside), materials.tunnel);
+        // In slices along the road, so the camera draws only those in view: the inside is most of the tunnel's triangles.
+        var tube = new GameObject("Tube", floor);
+        Mesh[] inside = ContentCache.Meshes("road/tunnel-inside", b =>
+        {
+            TunnelPieces.Inside(b);
+            return b;
+        }, EnvironmentBuilder.SliceLength);
+        for (int i = 0; i < inside.Length; i++)
+        {
+            Draw(new GameObject($"Tube {i}", tube.transform), inside[i], materials.tunnel);
+        }
         Draw(new GameObject("Shell", floor), ContentCache.Get("road/tunnel-shell", TunnelPieces.Shell), materials.vertexColour);
         Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", TunnelPieces.Lenses), materials.glow);
         RoadTraps.Tunnel(root.transform);

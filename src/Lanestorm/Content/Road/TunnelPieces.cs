@@ -32,7 +32,7 @@ public static class TunnelPieces
     private const float LampLength = 3.6f;
     private const float LampZ0 = -RoadPieces.HalfLength + (LampSpacing * 0.5f);
 
-    /// <summary>Spans along the tube: a lamp at the middle of each, so colours peak at lamps and dip between them.</summary>
+    /// <summary>Spans along the tube: cut at every lamp and halfway between, so colours peak at lamps and dip between them.</summary>
     private const float Span = LampSpacing * 0.5f;
 
     /// <summary>Light that fills the tube everywhere, and what a lamp adds at its foot.</summary>
@@ -176,17 +176,11 @@ public static class TunnelPieces
     /// <summary>
     /// A strip from <paramref name="a"/> to <paramref name="b"/> across the tube, running from z0
     /// to z1, facing away from <paramref name="awayFrom"/>, each corner shaded by the light there.
-    /// The strip is cut at the lamps' z so the light peaks on them.
     /// </summary>
     private static void Across(MeshBuilder builder, Color color, Vector3 a, Vector3 b, float z0, float z1, Vector3 awayFrom)
     {
-        float zm = (z0 + z1) * 0.5f;
-        ReadOnlySpan<float> zs = [z0, zm, z1];
-        for (int i = 0; i + 1 < zs.Length; i++)
-        {
-            Vector3 a0 = a with { Z = zs[i] }, b0 = b with { Z = zs[i] }, b1 = b with { Z = zs[i + 1] }, a1 = a with { Z = zs[i + 1] };
-            builder.Quad(a0, b0, b1, a1, Lit(color, a0), Lit(color, b0), Lit(color, b1), Lit(color, a1), awayFrom with { Z = zm });
-        }
+        Vector3 a0 = a with { Z = z0 }, b0 = b with { Z = z0 }, b1 = b with { Z = z1 }, a1 = a with { Z = z1 };
+        builder.Quad(a0, b0, b1, a1, Lit(color, a0), Lit(color, b0), Lit(color, b1), Lit(color, a1), awayFrom with { Z = (z0 + z1) * 0.5f });
     }
 
     private static void WallBand(MeshBuilder b, int side, float y0, float y1, Color color, float z0, float z1)
