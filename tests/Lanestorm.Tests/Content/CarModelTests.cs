@@ -47,8 +47,12 @@ public class CarModelTests
         Assert.All(car.headlightLights, l => Assert.True(l.transform.IsChildOf(car.headlights.transform)));
         Assert.Equal(isBoss, car.underglow is not null);
 
-        int triangles = car.root.GetComponentsInChildren<MeshRenderer>(true).Sum(r => r.mesh!.triangleCount);
-        Assert.InRange(triangles, 150, 600);
+        // The outside is what the garage and the chase view show; the cockpit is seen from the driver's seat only.
+        List<MeshRenderer> renderers = car.root.GetComponentsInChildren<MeshRenderer>(true);
+        int outside = renderers.Where(r => !r.transform.IsChildOf(cockpit)).Sum(r => r.mesh!.triangleCount);
+        int inside = renderers.Where(r => r.transform.IsChildOf(cockpit)).Sum(r => r.mesh!.triangleCount);
+        Assert.InRange(outside, 150, 600);
+        Assert.InRange(inside, 100, 400);
     }
 
     [Theory]
@@ -69,6 +73,44 @@ public class CarModelTests
         Assert.InRange(eye.X, -s.width * 0.5f, 0f);
         Assert.True(wheel.Z > eye.Z && wheel.Y < eye.Y && wheel.Z < s.cabinFront);
         Assert.True(bonnet.Z > s.cabinFront && bonnet.Y > CarGeometry.TopY(s, bonnet.Z));
+    }
+
+    /// <summary>
+    /// The dashboard fills the cabin from the windscreen's foot back to just ahead of the wheel,
+    /// stands over the body's top (the cabin's floor, which hid a low car's wheel and dashboard),
+    /// and leaves the road in view: nothing of the cockpit rises within 4° under the eye's level
+    /// straight ahead, and the wheel's top half stands over the floor.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CarSlots.Every), MemberType = typeof(CarSlots))]
+    public void TheDashboardFitsTheCabinUnderTheWindscreenAndLeavesTheRoadInView(bool isBoss, int slot)
+    {
+        using EngineHost host = ContentHost.Start();
+        CarDesign design = CarCatalog.Get(isBoss, slot);
+        CarShape s = design.shape;
+        CarModelParts car = CarModelBuilder.Build(design, new GameObject("Player").transform);
+        Transform cockpit = car.camDriver.transform.parent!;
+        MeshRenderer dashboard = cockpit.GetComponentsInChildren<MeshRenderer>().Single(r => r.gameObject.name == "Dashboard");
+        Vector3 eye = car.camDriver.transform.position, wheel = car.steeringWheel.position;
+
+        Bounds dash = dashboard.bounds;
+        Assert.InRange(dash.max.Z, s.cabinFront - 0.01f, s.cabinFront + 0.01f);
+        Assert.True(dash.min.Z < wheel.Z + 0.15f && dash.min.Z > eye.Z - 0.01f, $"the dashboard runs back to {dash.min.Z}, the wheel is at {wheel.Z}");
+        Assert.True(dash.max.X < (s.width * 0.5f) - s.cabinInset && dash.min.X > -(s.width * 0.5f) + s.cabinInset, "the dashboard pokes out of the cabin");
+        Assert.True(wheel.Y + 0.12f >= CarGeometry.TopY(s, wheel.Z), $"the wheel's top half {wheel.Y} is under the floor");
+        foreach (MeshRenderer part in cockpit.GetComponentsInChildren<MeshRenderer>())
+        {
+            Matrix4x4 toWorld = part.transform.localToWorldMatrix;
+            foreach (Vector3 v in part.mesh!.vertices)
+            {
+                Vector3 p = Vector3.Transform(v, toWorld);
+                if (p.Z > eye.Z + 0.05f && MathF.Abs(p.X - eye.X) < 0.3f)
+                {
+                    float below = MathF.Atan2(eye.Y - p.Y, p.Z - eye.Z) * Rotation.Rad2Deg;
+                    Assert.True(below > 4f, $"{part.gameObject.name} rises to {below:0.0}° under the eye's level");
+                }
+            }
+        }
     }
 
     [Theory]

@@ -482,23 +482,6 @@ public static class CarGeometry
         }
     }
 
-    /// <summary>The steering wheel in its own space: the rim in the x–y plane, facing the driver at −z.</summary>
-    public static void SteeringWheel(MeshBuilder b)
-    {
-        Vector3 driver = new(0f, 0f, 1f);
-        const float inner = 0.15f, outer = 0.19f;
-        for (int k = 0; k < 8; k++)
-        {
-            float a0 = MathF.Tau * k / 8f, a1 = MathF.Tau * (k + 1) / 8f;
-            b.Quad(
-                new Vector3(inner * MathF.Cos(a0), inner * MathF.Sin(a0), 0f), new Vector3(outer * MathF.Cos(a0), outer * MathF.Sin(a0), 0f),
-                new Vector3(outer * MathF.Cos(a1), outer * MathF.Sin(a1), 0f), new Vector3(inner * MathF.Cos(a1), inner * MathF.Sin(a1), 0f),
-                Palette.tyre, driver);
-        }
-        b.Quad(new Vector3(-inner, -0.02f, 0f), new Vector3(inner, -0.02f, 0f), new Vector3(inner, 0.02f, 0f), new Vector3(-inner, 0.02f, 0f), Palette.plastic, driver);
-        b.Box(new Vector3(0f, 0f, 0.04f), new Vector3(0.09f, 0.09f, 0.1f), Palette.plastic);
-    }
-
     // ---- decals ------------------------------------------------------------------------------
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace Lanestorm.Content.Cars;
 /// <code>
 /// root
 ///   Body                 paint, trim, lenses, brake lights, night lights, exhaust, cockpit
-///     Cockpit            the seat: CamDriver (+ its camera), the FpsCamAb marker, the steering wheel
+///     Cockpit            the seat: CamDriver (+ its camera), the FpsCamAb marker, the steering wheel,
+///                        the dashboard and its gauges
 ///   Wheels               Wheel FL/FR/RL/RR pivots, each with its spinning Model
 /// </code>
 /// Rivals get the same car without the cockpit.
@@ -45,10 +46,18 @@ public static class CarModelBuilder
         var marker = new GameObject(FpsCamTag, cockpit.transform) { tag = FpsCamTag };
         marker.transform.localPosition = mixCamPos;
 
+        // The cabin is out of the sun: the same by day and by night, as its colours say.
+        var interior = new Material("m_interior") { selfLit = true };
         var steering = new GameObject("SteeringWheel", cockpit.transform);
-        steering.transform.localPosition = new Vector3(0f, 0.35f, 0.5f);
+        steering.transform.localPosition = CockpitGeometry.WheelCentre(design) - seat;
         steering.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
-        Renderer(steering, ContentCache.Get("car/steering-wheel", CarGeometry.SteeringWheel), new Material("m_interior"));
+        Renderer(steering, ContentCache.Get($"car/{design.id}/steering-wheel", b => CockpitGeometry.SteeringWheel(b, design)), interior);
+        // Built in car space: the cockpit sits at the seat, so its child at minus the seat is at the car's origin.
+        var dashboard = new GameObject("Dashboard", cockpit.transform);
+        dashboard.transform.localPosition = -seat;
+        Renderer(dashboard, ContentCache.Get($"car/{design.id}/dashboard", b => CockpitGeometry.Dashboard(b, design)), interior);
+        var gauges = new GameObject("Gauges", dashboard.transform);
+        Renderer(gauges, ContentCache.Get($"car/{design.id}/gauges", b => CockpitGeometry.Gauges(b, design)), ContentMaterials.Current.lamps);
 
         return new CarModelParts
         {
