@@ -97,8 +97,9 @@ public static class UIFactory
         fill.rectTransform.anchorMax = new Vector2(0f, 1f);
         fill.rectTransform.sizeDelta = Vector2.Zero;
         fill.raycastTarget = false;
+        // The knob takes presses itself: it stands past the track's ends and edges, and only the
+        // track's half of it would answer.
         Image knob = CreateImage("Handle", body.transform, handle, handleColor, new Vector2(handleSize, handleSize));
-        knob.raycastTarget = false;
         slider.fillRect = fill.rectTransform;
         slider.handleRect = knob.rectTransform;
         slider.targetGraphic = knob;

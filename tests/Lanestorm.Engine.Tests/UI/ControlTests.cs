@@ -66,6 +66,33 @@ public class ControlTests
         Assert.Equal(slider.fillRect.GetScreenRect().xMax, direction == SliderDirection.LeftToRight ? UiScene.Center(slider.handleRect!).X : track.xMax, 1);
     }
 
+    // Points of a knob taller than the track, as fractions of its size from its centre, with the
+    // value at the start, the middle and the end of the range (0..10).
+    [Theory]
+    [InlineData(0f, -0.45f, 0f)]
+    [InlineData(0f, 0f, 0.45f)]
+    [InlineData(5f, -0.3f, -0.45f)]
+    [InlineData(10f, 0.45f, 0f)]
+    [InlineData(10f, 0f, -0.45f)]
+    public void ASliderTakesAPressAnywhereOnItsKnob(float start, float across, float up)
+    {
+        Slider slider = null!;
+        using var ui = UiScene.Create(s =>
+        {
+            slider = UIFactory.CreateSlider("sens", s.canvas.transform, new Vector2(800f, 40f), Sprite.RoundedRect(20f), Color.gray, Color.green, Sprite.Circle, Color.white, 90f);
+            slider.maxValue = 10f;
+            slider.value = start;
+        });
+        Rect knob = slider.handleRect!.GetScreenRect();
+        Vector2 at = knob.center + new Vector2(across * knob.width, up * knob.height);
+        float toward = start < 5f ? 80f : -80f;
+
+        ui.input.Press(at.X, at.Y).Drag(at.X + toward, at.Y, 4).Release();
+        ui.Play();
+
+        Assert.NotEqual(start, slider.value);
+    }
+
     [Fact]
     public void ASliderThatIsNotInteractableIgnoresDragsButCodeStillSetsIt()
     {

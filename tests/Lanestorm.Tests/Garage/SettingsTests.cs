@@ -4,6 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Tests.UI;
@@ -155,5 +156,29 @@ public class SettingsTests
         Assert.Equal(stored, PlayerPrefs.GetInt("haptics", -1));
         Assert.Equal(on, Haptics.enabled);
         Assert.Equal(on, haptics.played.Contains(HapticPreset.Success));
+    }
+
+    // Points of the knob as fractions of its size from its centre: its left and right halves,
+    // and its top and bottom, which stand beyond the narrower track.
+    [Theory]
+    [InlineData(1f, -0.4f, 0f)]
+    [InlineData(1f, 0.4f, 0f)]
+    [InlineData(1f, 0f, 0.4f)]
+    [InlineData(1f, 0f, -0.4f)]
+    [InlineData(1.5f, -0.4f, 0.3f)]
+    [InlineData(2f, 0.4f, 0f)]
+    public void ThePressAnywhereOnTheKnobTakesItAtEveryValue(float stored, float across, float up)
+    {
+        using EngineHost host = Open(racing: false, () => PlayerPrefs.SetFloat("SensMultiplier", stored));
+        EX_UIManager ui = EX_UIManager.Instance;
+        Rect knob = ui.sensSlider.handleRect!.GetScreenRect();
+        Vector2 at = knob.center + new Vector2(across * knob.width, up * knob.height);
+        float towardMiddle = stored < 1.5f ? 60f : -60f;
+
+        host.Input.Press(at.X, at.Y).Drag(at.X + towardMiddle, at.Y, frames: 4).Release();
+        host.RunFor(0.2f);
+
+        Assert.NotEqual(stored, PlayerPrefs.GetFloat("SensMultiplier", stored));
+        Assert.Equal(ui.sensSlider.value, PlayerPrefs.GetFloat("SensMultiplier"));
     }
 }
