@@ -15,6 +15,8 @@ internal sealed class RaylibInput
 
     private readonly bool[] _keys = new bool[KeyMap.Keys.Length];
     private readonly bool[] _pad = new bool[KeyMap.PadButtons.Length];
+    private readonly HashSet<KeyboardKey> _pressedSincePoll = new();
+    private readonly QuickClickTrace _quickClicks = new();
     private Vector2 _mouse = new(float.NaN);
     private bool _button;
     private bool? _focus;
@@ -44,16 +46,30 @@ internal sealed class RaylibInput
             input.SetPointer(pointer);
         }
         bool held = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        bool quickClick = _quickClicks.Clicked(held, RaylibApi.GetGestureDragVector());
         if (held != _button)
         {
             _button = held;
             input.SetButton(held);
         }
+        else if (quickClick)
+        {
+            input.TapButton();
+        }
         input.scrollDelta += RaylibApi.GetMouseWheelMove();
     }
 
+    /// <summary>
+    /// Key levels, and raylib's queue of the keys pressed since the last poll: a key in it that is
+    /// up again was tapped in between, which its level alone never shows.
+    /// </summary>
     private void PollKeys(InputState input)
     {
+        _pressedSincePoll.Clear();
+        for (int pressed = RaylibApi.GetKeyPressed(); pressed != 0; pressed = RaylibApi.GetKeyPressed())
+        {
+            _pressedSincePoll.Add((KeyboardKey)pressed);
+        }
         (KeyCode Key, KeyboardKey Raylib)[] keys = KeyMap.Keys;
         for (int i = 0; i < keys.Length; i++)
         {
@@ -62,6 +78,10 @@ internal sealed class RaylibInput
             {
                 _keys[i] = held;
                 input.SetKey(keys[i].Key, held);
+            }
+            else if (!held && _pressedSincePoll.Contains(keys[i].Raylib))
+            {
+                input.TapKey(keys[i].Key);
             }
         }
     }

@@ -10,6 +10,8 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
+    private readonly HashSet<KeyCode> _tapped = new();
+    private bool _buttonTapped;
 
     public Vector2 pointer;
     public Vector2 pointerDelta;
@@ -46,7 +48,7 @@ public sealed class InputState
 
     public bool KeyUp(KeyCode key) => _up.Contains(key);
 
-    /// <summary>Starts a new frame: clears the one-frame flags.</summary>
+    /// <summary>Starts a new frame: clears the one-frame flags and lets go of what the last poll latched.</summary>
     public void BeginFrame()
     {
         _down.Clear();
@@ -58,6 +60,45 @@ public sealed class InputState
         if (!buttonHeld)
         {
             pointerCapturedByUI = false;
+        }
+        // After the capture test, as a release the backend reports: a tap the UI took stays its own.
+        ReleaseTaps();
+    }
+
+    /// <summary>
+    /// A key pressed and released again since the last poll: held for this frame, released at the
+    /// next. A backend that reads only whether keys are down would never see it.
+    /// </summary>
+    public void TapKey(KeyCode key)
+    {
+        if (!_held.Contains(key))
+        {
+            SetKey(key, true);
+            _tapped.Add(key);
+        }
+    }
+
+    /// <summary>The pointer's button pressed and released since the last poll (a touchpad's tap): a press this frame, its release at the next, so the UI sees a click.</summary>
+    public void TapButton()
+    {
+        if (!buttonHeld)
+        {
+            SetButton(true);
+            _buttonTapped = true;
+        }
+    }
+
+    private void ReleaseTaps()
+    {
+        foreach (KeyCode key in _tapped)
+        {
+            SetKey(key, false);
+        }
+        _tapped.Clear();
+        if (_buttonTapped)
+        {
+            _buttonTapped = false;
+            SetButton(false);
         }
     }
 

@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Input;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.Engine.Tests.UI;
@@ -221,5 +222,43 @@ public class DispatchTests
         // A real tap there agrees.
         ui.Click(b.button);
         Assert.Equal(reachable ? 1 : 0, b.clicks);
+    }
+
+    // A touchpad's tap and a fast key tap both end before the next poll; the backend hands them
+    // over as taps, which the input holds for one frame and lets go of at the next.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapBetweenTwoPollsClicksTheButtonUnderIt(bool onTheButton)
+    {
+        using UiScene ui = WithButton(out Board b);
+        Vector2 at = onTheButton ? UiScene.Center(b.button) : new Vector2(20f, 20f);
+
+        ui.input.Queue(s =>
+        {
+            s.SetPointer(at);
+            s.TapButton();
+        });
+        ui.Play();
+
+        Assert.Equal(onTheButton ? 1 : 0, b.clicks);
+        Assert.False(World.Current.Input.buttonHeld);
+        Assert.Equal(onTheButton ? (0, 0, 0) : (1, 1, 1), (b.game.downs, b.game.heldFrames, b.game.ups));
+    }
+
+    [Fact]
+    public void AKeyTappedBetweenTwoPollsIsDownAndHeldForOneFrameThenUp()
+    {
+        using UiScene ui = UiScene.Create(_ => { });
+        var seen = new List<(bool down, bool held, bool up)>();
+        ui.input.Queue(s => s.TapKey(KeyCode.Space));
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            ui.Step();
+            seen.Add((Input.Input.GetKeyDown(KeyCode.Space), Input.Input.GetKey(KeyCode.Space), Input.Input.GetKeyUp(KeyCode.Space)));
+        }
+
+        Assert.Equal([(true, true, false), (false, false, true), (false, false, false)], seen);
     }
 }
