@@ -211,7 +211,26 @@ public sealed class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
         RaylibApi.SetConfigFlags(flags);
-        RaylibApi.InitWindow(size.w, size.h, _options.Title);
+        if (DisplayProbe.Missing(Environment.GetEnvironmentVariable) is string missing)
+        {
+            throw new WindowUnavailableException(missing);
+        }
+        var warnings = new List<string>();
+        using (Log.Listen((level, text) =>
+        {
+            if (level is LogLevel.Warning or LogLevel.Error)
+            {
+                warnings.Add(text);
+            }
+        }))
+        {
+            RaylibApi.InitWindow(size.w, size.h, _options.Title);
+        }
+        // Every raylib call after a failed start reaches for the missing window.
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new WindowUnavailableException(WindowUnavailableException.From(warnings));
+        }
         Multisampled = msaa;
     }
 

@@ -7,7 +7,7 @@ namespace Lanestorm;
 /// <summary>The command line: options in, a <see cref="GameOptions"/> out.</summary>
 public static class CommandLine
 {
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Preferences and log here (default: the usual data and state folders)", HelpName = "DIR" };
+    private static readonly Option<string?> DataDir = Checked(new Option<string?>("--data-dir") { Description = "Preferences and log here (default: the usual data and state folders)", HelpName = "DIR" }, CommandLineChecks.DataDir);
     private static readonly Option<int?> Level = new("--level") { Description = "Play from saved level number N", HelpName = "N" };
     private static readonly Option<string?> Size = new("--size") { Description = "Window size, for example 540x960", HelpName = "WxH" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Borderless fullscreen (F11 toggles)" };
@@ -17,12 +17,12 @@ public static class CommandLine
     private static readonly Option<int?> Seed = new("--seed") { Description = "Reproducible randomness", HelpName = "N" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window, no audio device; the clock runs as fast as it can" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in driver plays, shops and goes on to the next level" };
-    private static readonly Option<int?> Races = new("--races") { Description = "With --autoplay: stop after N finished races", HelpName = "N" };
+    private static readonly Option<int?> Races = Checked(new Option<int?>("--races") { Description = "With --autoplay: stop after N finished races", HelpName = "N" }, CommandLineChecks.Races);
     private static readonly Option<string> InputMode = new("--input") { Description = "With --autoplay: the one device it plays with, menus included: pointer, keys or pad", DefaultValueFactory = _ => "pointer", HelpName = "MODE" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a picture of the window after --after seconds, then exit", HelpName = "FILE" };
     private static readonly Option<float> After = new("--after") { Description = "Seconds before the screenshot", DefaultValueFactory = _ => 3f, HelpName = "SECONDS" };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open a content scene for a look: cars, road, ui", HelpName = "NAME" };
-    private static readonly Option<string?> AudioOut = new("--audio-out") { Description = "Write the mixed sound to a WAV file (also headless)", HelpName = "FILE.wav" };
+    private static readonly Option<string?> AudioOut = Checked(new Option<string?>("--audio-out") { Description = "Write the mixed sound to a WAV file (also headless)", HelpName = "FILE.wav" }, CommandLineChecks.AudioOut);
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer shortcuts on" };
     private static readonly Option<string?> Icon = new("--icon") { Description = "Draw the game's icon at every size the platforms use into DIR (PNG, .ico, .icns), then exit", HelpName = "DIR" };
 
@@ -44,6 +44,19 @@ public static class CommandLine
         });
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
+    }
+
+    /// <summary>The option, refusing a value for which <paramref name="check"/> has a message.</summary>
+    private static Option<T> Checked<T>(Option<T> option, Func<T, string?> check)
+    {
+        option.Validators.Add(result =>
+        {
+            if (check(result.GetValueOrDefault<T>()!) is string problem)
+            {
+                result.AddError(problem);
+            }
+        });
+        return option;
     }
 
     public static GameOptions ToOptions(ParseResult parse) => new()

@@ -8,6 +8,7 @@ using Lanestorm.DevTools.IconFiles;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Raylib.Window;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Scenes;
@@ -41,9 +42,9 @@ public static class GameLauncher
             IBackend backend = CreateBackend(options, folders, highQuality);
             using EngineHost host = CreateHost(options, store, backend);
             host.World.Rendering.highQuality = highQuality;
-            if (options.AudioOut is string wav)
+            if (options.AudioOut is string wav && !StartRecording(host, wav))
             {
-                host.World.Audio.StartRecording(Path.GetFullPath(wav));
+                return 2;
             }
             RunOutput.Connect(static line =>
             {
@@ -73,9 +74,28 @@ public static class GameLauncher
             host.Quit();
             return iconFailed is { Value: true } ? 1 : 0;
         }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"{e.Message} --headless runs without a window.");
+            return 3;
+        }
         finally
         {
             Log.OpenFile(null);
+        }
+    }
+
+    private static bool StartRecording(EngineHost host, string wav)
+    {
+        try
+        {
+            host.World.Audio.StartRecording(Path.GetFullPath(wav));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--audio-out {wav}: cannot write it ({e.Message}).");
+            return false;
         }
     }
 
