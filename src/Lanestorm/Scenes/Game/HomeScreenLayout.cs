@@ -19,6 +19,9 @@ public static class HomeScreenLayout
     private const float UpgradeRowY = 400f;
     private const float TabsY = -520f;
 
+    /// <summary>Above the garage and the money (the wallet's canvas), below the settings.</summary>
+    private const int MaxOfferSortingOrder = 35;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = Vector2.One;
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
@@ -39,7 +42,7 @@ public static class HomeScreenLayout
         UpgradeCards(garage.transform, ui);
         PlayRow(garage.transform, ui);
         BossBanner(root, ui);
-        MaxOffers(root, ui);
+        MaxOffers(ui);
         BossIntro(root, ui);
         TapToPlay(root, ui);
     }
@@ -258,33 +261,41 @@ public static class HomeScreenLayout
         ui.bossUiText = ribbon.Hidden().gameObject;
     }
 
-    private static void MaxOffers(Transform root, EX_UIManager ui)
+    /// <summary>
+    /// The maximum-upgrade offers, on a canvas of their own over the garage and the money: an open
+    /// pop-up owns everything above its dimmer.
+    /// </summary>
+    private static void MaxOffers(EX_UIManager ui)
     {
-        (ui.maxSpeedPopUp, ui.maxSpeedNoThanksButton) = MaxOffer(root, "Max Speed Pop Up", "MAX SPEED", SpeedIcon, ui.SpeedIncRwButton, ui.SpeedIncRwNoThanks);
-        (ui.maxAccelerationPopUp, ui.maxAccelerationNoThanksButton) = MaxOffer(root, "Max Acceleration Pop Up", "MAX ACCELERATION", AccelerationIcon, ui.AccIncRwButton, ui.AccIncRwNoThanks);
+        Transform canvas = UIFactory.CreateCanvas("MaxOfferCanvas", MaxOfferSortingOrder).transform;
+        (ui.maxSpeedPopUp, ui.maxSpeedNoThanksButton) = MaxOffer(canvas, "Max Speed Pop Up", "MAX SPEED", SpeedIcon, ui.SpeedIncRwButton, ui.SpeedIncRwNoThanks);
+        (ui.maxAccelerationPopUp, ui.maxAccelerationNoThanksButton) = MaxOffer(canvas, "Max Acceleration Pop Up", "MAX ACCELERATION", AccelerationIcon, ui.AccIncRwButton, ui.AccIncRwNoThanks);
     }
 
+    /// <summary>The offer above the upgrade cards, its late decline inside the panel under the advert button.</summary>
     private static (GameObject PopUp, GameObject Decline) MaxOffer(Transform root, string name, string title, Action<Transform> icon, Action watch, Action decline)
     {
         RectTransform popUp = UiKit.Group(root, name);
         UiKit.Dimmer(popUp.transform);
-        Image panel = UiStyle.Panel(popUp.transform, "Panel", new Vector2(900f, 800f));
-        panel.rectTransform.Place(Centre, new Vector2(0f, 60f), new Vector2(900f, 800f));
+        var size = new Vector2(900f, 880f);
+        Image panel = UiStyle.Panel(popUp.transform, "Panel", size);
+        panel.rectTransform.Place(Centre, new Vector2(0f, 140f), size);
         Transform p = panel.transform;
         UiKit.Label(p, "Title", title, UiStyle.Large, TopCentre, new Vector2(0f, -90f), new Vector2(820f, 100f));
         Image glow = UIFactory.CreateImage("Glow", p, Sprite.Circle, UiStyle.positive.WithAlpha(0.14f), new Vector2(250f, 250f));
-        glow.rectTransform.Place(TopCentre, new Vector2(0f, -300f), new Vector2(250f, 250f), Centre);
+        glow.rectTransform.Place(TopCentre, new Vector2(0f, -290f), new Vector2(250f, 250f), Centre);
         glow.raycastTarget = false;
         RectTransform symbol = UIFactory.CreateRect("Icon", p, new Vector2(170f, 170f));
-        symbol.Place(TopCentre, new Vector2(0f, -300f), new Vector2(170f, 170f), Centre);
+        symbol.Place(TopCentre, new Vector2(0f, -290f), new Vector2(170f, 170f), Centre);
         icon(symbol.transform);
-        UiKit.Label(p, "Offer", "Jump straight to the <color=#3DDC84>top level</color>", UiStyle.Body, TopCentre, new Vector2(0f, -485f), new Vector2(820f, 70f));
+        UiKit.Label(p, "Offer", "Jump straight to the <color=#3DDC84>top level</color>", UiStyle.Body, TopCentre, new Vector2(0f, -465f), new Vector2(820f, 70f));
+        UiKit.Label(p, "Price", "One video pays for it", UiStyle.Small, TopCentre, new Vector2(0f, -530f), new Vector2(820f, 50f), UiStyle.decline);
         Button button = UiStyle.SecondaryButton(p, "Rw Button", "GET MAX", new Vector2(560f, 150f), UiStyle.Large).Bind(watch);
-        button.rectTransform.Place(BottomCentre, new Vector2(0f, 100f), new Vector2(560f, 150f));
+        button.rectTransform.Place(BottomCentre, new Vector2(0f, 130f), new Vector2(560f, 150f));
         button.transform.Find("Label")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(130f, 6f, 24f, 0f);
         UiKit.Icon(button.transform, "Video", IconKind.Video, Color.white, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 88f);
-        Button no = UiStyle.DeclineLink(popUp.transform, "No Thanks", "No thanks", new Vector2(400f, 80f)).Bind(decline);
-        no.rectTransform.Place(Centre, new Vector2(0f, -420f), new Vector2(400f, 80f));
+        Button no = UiStyle.DeclineLink(p, "No Thanks", "No thanks", new Vector2(400f, 80f)).Bind(decline);
+        no.rectTransform.Place(BottomCentre, new Vector2(0f, 30f), new Vector2(400f, 80f));
         return (popUp.Hidden().gameObject, no.Hidden().gameObject);
     }
 

@@ -84,15 +84,31 @@ public sealed class UpgradeCard
         UiKit.Icon(badge.transform, "Plus", IconKind.Plus, Color.white, Centre, Vector2.Zero, 34f);
 
         Image grey = UiKit.Cover(t, "Deactive", Sprite.RoundedRect(UiStyle.PanelRadius), Color.Hex("#0D111C").WithAlpha(0.55f)).Hidden();
-        Image offer = UiKit.Cover(t, "Rw Cover", Sprite.RoundedRect(UiStyle.PanelRadius), UiStyle.secondary.WithAlpha(0.94f));
+        // Opaque: the card's own price showing through made the offer read as a purchase.
+        Image offer = UiKit.Cover(t, "Rw Cover", Sprite.RoundedRect(UiStyle.PanelRadius), UiStyle.secondary);
         offer.gradient = Gradient.Vertical;
-        offer.gradientColor = UiStyle.Lighter(UiStyle.secondary, 1.2f).WithAlpha(0.94f);
-        UiKit.Icon(offer.transform, "Video", IconKind.Video, Color.white, Centre, new Vector2(-120f, 0f), 96f);
-        UiKit.Label(offer.transform, "Label", "MAX", UiStyle.Large, Centre, new Vector2(60f, 0f), new Vector2(260f, 90f));
+        offer.gradientColor = UiStyle.Lighter(UiStyle.secondary, 1.2f);
+        OfferWording(offer.transform);
         offer.Hidden();
 
         Button button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         return new UpgradeCard(button, info, price, badge.gameObject, grey.gameObject, offer.gameObject, levels);
+    }
+
+    /// <summary>
+    /// The offer cover says what it gives and what pays for it: the top level, for a video. A lone
+    /// "MAX" read as a stat already at its top.
+    /// </summary>
+    private static void OfferWording(Transform cover)
+    {
+        Image play = UIFactory.CreateImage("Video Disc", cover, Sprite.Circle, Color.white, new Vector2(120f, 120f));
+        play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(120f, 120f), new Vector2(0f, 0.5f));
+        play.raycastTarget = false;
+        UiKit.Icon(play.transform, "Play", IconKind.Play, UiStyle.secondary, Centre, new Vector2(6f, 0f), 64f);
+        Text what = UiKit.Label(cover, "Label", "MAX LEVEL", 56f, new Vector2(0f, 0.5f), new Vector2(172f + 150f, 30f), new Vector2(300f, 70f), alignment: TextAnchor.MiddleLeft);
+        what.bestFit = true;
+        Text how = UiKit.Label(cover, "Price", "FREE with a video", UiStyle.Small, new Vector2(0f, 0.5f), new Vector2(172f + 150f, -36f), new Vector2(300f, 50f), alignment: TextAnchor.MiddleLeft);
+        how.bestFit = true;
     }
 }
