@@ -1,10 +1,11 @@
+using Lanestorm.Controls;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.DevTools;
 
-/// <summary>The keyboard alone: arrows and Enter in the menus, A and D held to steer, Space for turbos.</summary>
+/// <summary>The keyboard alone: arrows and Enter in the menus, the steering keys held (A and D), the turbo key (Space).</summary>
 public sealed class KeyHands : FocusHands
 {
     /// <summary>Steering asked for below this is left to the ramp's return.</summary>
@@ -23,9 +24,9 @@ public sealed class KeyHands : FocusHands
     public override void Steer(float stick)
     {
         InputState input = World.Current.Input;
-        input.SetKey(KeyCode.A, stick < -HoldAbove);
-        input.SetKey(KeyCode.D, stick > HoldAbove);
+        input.SetKey(ControlBindings.Get(ControlAction.SteerLeft).key, stick < -HoldAbove);
+        input.SetKey(ControlBindings.Get(ControlAction.SteerRight).key, stick > HoldAbove);
     }
 
-    public override void Turbo() => World.Current.Input.script.Key(KeyCode.Space);
+    public override void Turbo() => World.Current.Input.script.Key(ControlBindings.Get(ControlAction.Turbo).key);
 }

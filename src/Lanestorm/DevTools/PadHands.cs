@@ -1,3 +1,4 @@
+using Lanestorm.Controls;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.UI;
@@ -35,5 +36,5 @@ public sealed class PadHands : FocusHands
 
     public override void Steer(float stick) => World.Current.Input.SetPadStick(new Vector2(stick, 0f));
 
-    public override void Turbo() => World.Current.Input.script.Key(KeyCode.PadSouth);
+    public override void Turbo() => World.Current.Input.script.Key(ControlBindings.Get(ControlAction.Turbo).pad);
 }

@@ -1,3 +1,4 @@
+using Lanestorm.Controls;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.UI;
@@ -5,9 +6,10 @@ using Lanestorm.Engine.UI;
 namespace Lanestorm.UI;
 
 /// <summary>
-/// The keyboard and pad side of the HUD: Space or the pad's south button fires the turbo, C or
-/// the north button switches the camera, Esc or Start opens the settings and, while they are
-/// open, closes them again; the shoulder buttons page through the garage as its arrows do. Esc
+/// The keyboard and pad side of the HUD, through the bindings: Space or the pad's south button
+/// fires the turbo, C or the north button switches the camera, Esc or Start opens the settings
+/// and, while they are open, closes them again (unless the player put them on other keys); back
+/// (Esc, the east button) that no panel took opens the settings too; the shoulder buttons page through the garage as its arrows do. Esc
 /// reaches this only when no open panel took it as back. A key works as a tap on its button
 /// would: not while UI input is off, nor while the button is hidden, not interactable (a burning
 /// turbo) or covered by a panel (the turbo offer over the gear).
@@ -27,15 +29,16 @@ public sealed class DesktopControls : Behaviour
         {
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.PadSouth))
+        if (ControlBindings.Down(ControlAction.Turbo))
         {
             Press(turboButton);
         }
-        if (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.PadNorth))
+        if (ControlBindings.Down(ControlAction.Camera))
         {
             Press(camChangeButton);
         }
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadStart))
+        // Back that no panel took (Esc, the pad's east button) opens the settings as pause does.
+        if (ControlBindings.Down(ControlAction.Pause) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadEast))
         {
             Press(Object.IsAlive(continueButton) && continueButton.isActiveAndEnabled ? continueButton : settingsButton);
         }

@@ -1,10 +1,11 @@
+using Lanestorm.Controls;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 
 namespace Lanestorm.Vehicle;
 
 /// <summary>
-/// A and D and the pad's left stick as a second finger: a ramped axis that the car adds to its
+/// The steering keys (A and D unless rebound) and the pad's left stick as a second finger: a ramped axis that the car adds to its
 /// drag steering, so a tap turns a little and a held key turns fully.
 /// </summary>
 public sealed class DesktopSteering : Behaviour
@@ -43,7 +44,7 @@ public sealed class DesktopSteering : Behaviour
 
     private float RawInput()
     {
-        float keys = (Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.A) ? 1f : 0f);
+        float keys = (ControlBindings.Held(ControlAction.SteerRight) ? 1f : 0f) - (ControlBindings.Held(ControlAction.SteerLeft) ? 1f : 0f);
         float stick = Input.padStick.X;
         if (MathF.Abs(stick) < stickDeadZone)
         {

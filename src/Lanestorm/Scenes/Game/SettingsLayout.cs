@@ -9,7 +9,8 @@ namespace Lanestorm.Scenes.Game;
 /// <summary>
 /// The settings panel, centred over a dimmed game on a canvas above every other screen of the
 /// game: sound and haptics switches, the low and high quality choice, the steering sensitivity
-/// slider with its value, and at the bottom restart (shown during a race) and continue.
+/// slider with its value, the way to the controls page, and at the bottom restart (shown during a
+/// race) and continue.
 /// </summary>
 public static class SettingsLayout
 {
@@ -38,8 +39,8 @@ public static class SettingsLayout
         Canvas canvas = UIFactory.CreateCanvas("SettingsCanvas", SortingOrder);
         RectTransform screen = UiKit.Group(canvas.transform, "Settings Ui");
         UiKit.Dimmer(screen.transform);
-        Image panel = UiStyle.Panel(screen.transform, "Panel", new Vector2(920f, 1380f));
-        panel.rectTransform.Place(Centre, new Vector2(0f, 60f), new Vector2(920f, 1380f));
+        Image panel = UiStyle.Panel(screen.transform, "Panel", new Vector2(920f, 1500f));
+        panel.rectTransform.Place(Centre, new Vector2(0f, 60f), new Vector2(920f, 1500f));
         Transform p = panel.transform;
         UiKit.Label(p, "Title", "SETTINGS", UiStyle.Large, Top, new Vector2(0f, -90f), new Vector2(800f, 100f));
 
@@ -48,6 +49,7 @@ public static class SettingsLayout
         QualityRow(p, ui, -540f);
         SensitivityRow(p, ui, -720f);
         Buttons(p, ui);
+        ControlsButton(p, ControlsLayout.Build(canvas.transform));
         ui.settingsUi = screen.Hidden().gameObject;
     }
 
@@ -134,6 +136,14 @@ public static class SettingsLayout
         ui.sensSlider = slider;
         UiKit.Label(panel, "Calm", "calm", UiStyle.Small, Left, new Vector2(RowLeft + 60f, y - 175f), new Vector2(200f, 50f), UiStyle.decline, TextAnchor.MiddleLeft);
         UiKit.Label(panel, "Lively", "lively", UiStyle.Small, Right, new Vector2(RowRight - 60f, y - 175f), new Vector2(200f, 50f), UiStyle.decline, TextAnchor.MiddleRight);
+    }
+
+    /// <summary>Opens the controls page, between the slider and the buttons at the bottom.</summary>
+    private static void ControlsButton(Transform panel, ControlsPage page)
+    {
+        Button open = UiStyle.SecondaryButton(panel, "Controls Button", "CONTROLS", new Vector2(640f, 110f)).Bind(page.Open);
+        open.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(640f, 110f), Centre);
+        UiKit.Icon(open.transform, "Icon", IconKind.Gear, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 2f), 60f);
     }
 
     private static void Buttons(Transform panel, EX_UIManager ui)

@@ -35,6 +35,7 @@ public static class UiSetup
         WalletLayout.Build(ui);
         SettingsLayout.Build(ui);
         FocusSetup.Build(ui);
+        PromptSetup.Build(ui);
         DesktopKeys(ui);
         WireRevCounter();
     }
