@@ -34,7 +34,10 @@ public class NoWindowTests
         AssertRefused(RunWithout(("DISPLAY", display)), missing);
     }
 
-    /// <summary>Mesa told to offer no more than OpenGL 2.1 cannot make the 3.3 context raylib needs.</summary>
+    /// <summary>
+    /// Mesa told to offer no more than OpenGL 2.1 cannot make the 3.3 context raylib needs. Another
+    /// vendor's driver does not hear the variable and opens the window; its log then names no Mesa.
+    /// </summary>
     [Fact]
     public void ADriverWithoutOpenGl33SaysSoAndFails()
     {
@@ -42,8 +45,16 @@ public class NoWindowTests
         {
             return;
         }
+        using var folder = new TempFolder();
 
-        AssertRefused(RunWithout(("MESA_GL_VERSION_OVERRIDE", "2.1")), "the OpenGL driver cannot make an OpenGL 3.3 context");
+        LaunchedGame.Ended ended = LaunchedGame.Run(
+            ["--data-dir", folder.Path, "--screenshot", folder.File("shot.png"), "--after", "0.5"], ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+
+        if (ended.ExitCode == 0 && !File.ReadAllText(folder.File("log.txt")).Contains("Mesa", StringComparison.Ordinal))
+        {
+            return;
+        }
+        AssertRefused(ended, "the OpenGL driver cannot make an OpenGL 3.3 context");
     }
 
     [Fact]
