@@ -32,6 +32,12 @@ public static class GameLauncher
             Console.Error.WriteLine("--icon draws the icon in the window: leave out --headless.");
             return 2;
         }
+        string? iconDir = FullPathOrNull(options.IconDir);
+        if (options.IconDir is not null && iconDir is null)
+        {
+            Console.Error.WriteLine($"--icon takes a folder, not '{options.IconDir}'.");
+            return 2;
+        }
         DataFolders folders = DataFolders.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(folders.State, "log.txt"));
         Log.Info(GameVersion.startLine);
@@ -55,7 +61,7 @@ public static class GameLauncher
             {
                 StartAutopilot(host, options.Races ?? 0, options.Input);
             }
-            StrongBox<bool>? iconFailed = backend is RaylibBackend window ? StartIconMaker(host, window, options.IconDir) : null;
+            StrongBox<bool>? iconFailed = backend is RaylibBackend window ? StartIconMaker(host, window, iconDir) : null;
             if (!LoadFirstScene(host, options))
             {
                 return 2;
@@ -147,18 +153,40 @@ public static class GameLauncher
             {
                 return;
             }
+            // Failed until written, and the run ends either way: whatever goes wrong, it never
+            // plays on as a game nor reports files it did not write.
+            failed.Value = true;
             try
             {
-                IconExport.Write(picture, Path.GetFullPath(iconDir));
+                IconExport.Write(picture, iconDir);
+                failed.Value = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Could not write the icon files to {iconDir}: {e.Message}");
-                failed.Value = true;
             }
-            host.RequestQuit();
+            finally
+            {
+                host.RequestQuit();
+            }
         };
         return failed;
+    }
+
+    private static string? FullPathOrNull(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return null;
+        }
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     private static bool LoadFirstScene(EngineHost host, GameOptions options)

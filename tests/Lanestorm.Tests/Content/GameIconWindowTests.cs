@@ -26,10 +26,16 @@ public class GameIconWindowTests
         }
     }
 
-    [Fact]
-    public void IconWithoutAWindowIsRefused()
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("bad\0name")]
+    public void IconWithoutAWindowOrAFolderIsRefusedBeforeAnythingStarts(string bad)
     {
-        Assert.Equal(2, Run("--icon", Path.GetTempPath(), "--headless"));
+        string[] args = bad == "--headless" ? ["--icon", Path.GetTempPath(), "--headless"] : ["--icon", bad];
+
+        Assert.Equal(2, Run(args));
     }
 
     [DisplayFact]
