@@ -154,7 +154,10 @@ public sealed partial class EX_UIManager
     public void CheckBuyState()
     {
         CarConfig? car = SelectedCar();
-        buyButtonDeactive.SetActive(car is not null && PlayerPrefs.GetFloat("moneyValue") < car.carPrice);
+        bool moneyShort = car is not null && PlayerPrefs.GetFloat("moneyValue") < car.carPrice;
+        buyButtonDeactive.SetActive(moneyShort);
+        // Boss cars are only ever won: their "Unlock" is never a price to pay.
+        ShowPayable(carPriceText, !moneyShort && !bossGarage);
     }
 
     public void BuyButton()
@@ -288,6 +291,8 @@ public sealed partial class EX_UIManager
             // keep the labels of the car shown before it).
             accelerationMoneyText.text = PriceText(prices?.AccPrices, acceleration);
             speedMoneyText.text = PriceText(prices?.SpeedPrices, speed);
+            ShowPayable(accelerationMoneyText, false);
+            ShowPayable(speedMoneyText, false);
         }
         ShowLevels(speedButtonLevels, speed);
         ShowLevels(accelerationButtonLevels, acceleration);
@@ -482,11 +487,13 @@ public sealed partial class EX_UIManager
             upgradeMark.SetActive(false);
             greyCover.SetActive(true);
             priceText.text = MaxLabel;
+            ShowPayable(priceText, true);
             return;
         }
         upgradeMark.SetActive(true);
         priceText.text = ReturnMoneyText(price);
         float money = PlayerPrefs.GetFloat("moneyValue");
+        ShowPayable(priceText, price <= money);
         if (price > money)
         {
             (clicked ? offerCover : greyCover).SetActive(true);
@@ -496,6 +503,9 @@ public sealed partial class EX_UIManager
             offerCover.SetActive(true);
         }
     }
+
+    /// <summary>A price in the look of one the player can pay now, or of one they cannot.</summary>
+    private static void ShowPayable(Text priceText, bool payable) => priceText.gameObject.GetComponentInParent<PriceTag>()?.Show(payable);
 
     private string PriceText(float[]? prices, int level) =>
         level < TopLevel && EconomyManager.TryPrice(prices, level, out float price) ? ReturnMoneyText(price) : MaxLabel;

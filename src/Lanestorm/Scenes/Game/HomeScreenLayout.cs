@@ -234,9 +234,14 @@ public static class HomeScreenLayout
         Text price = buy.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
         price.rectTransform.Stretch(130f, 6f, 30f, 0f);
         ui.carPriceText = price;
+        PriceTag tag = buy.gameObject.AddComponent<PriceTag>();
+        tag.label = price;
+        tag.lockedText = UiStyle.danger;
         UiKit.Icon(buy.transform, "Coin", IconKind.Coin, UiKit.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 96f);
         Image grey = UiKit.Cover(buy.transform, "Buy Button Deactive", Sprite.RoundedRect(44f), Color.Hex("#1B2233").WithAlpha(0.6f));
         ui.buyButtonDeactive = grey.Hidden().gameObject;
+        // The price stays bright over the grey, in the locked colour, so the player reads what is missing.
+        price.transform.SetAsLastSibling();
         ui.buyButton = buy.Hidden().gameObject;
 
         Button unlock = UiStyle.SecondaryButton(garage, "Rw Car Price Button", "", new Vector2(260f, 170f)).Bind(ui.RwUnlockButton);

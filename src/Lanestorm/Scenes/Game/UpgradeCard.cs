@@ -1,6 +1,7 @@
 using Lanestorm.Content;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
+using Lanestorm.UI;
 
 namespace Lanestorm.Scenes.Game;
 
@@ -75,6 +76,11 @@ public sealed class UpgradeCard
         Text price = UIFactory.CreateText("Price Text", pricePill.transform, "", 44f, UiStyle.primaryText);
         price.rectTransform.Stretch(70f, 0f, 20f, 0f);
         price.raycastTarget = false;
+        PriceTag tag = pricePill.gameObject.AddComponent<PriceTag>();
+        tag.body = pricePill;
+        tag.label = price;
+        tag.lockedBody = UiStyle.panelBorder;
+        tag.lockedText = UiStyle.danger;
 
         Image badge = UIFactory.CreateImage("Upgrade Mark", t, Sprite.Circle, UiStyle.positive, new Vector2(62f, 62f));
         badge.rectTransform.Place(Vector2.One, new Vector2(-22f, -22f), new Vector2(62f, 62f));
