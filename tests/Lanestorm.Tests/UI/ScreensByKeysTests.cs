@@ -20,13 +20,17 @@ public class ScreensByKeysTests
         // "settings" (back is the game's, and opens them) or "nothing"
         { "garage", "Play Button", "settings" },
         { "locked car", "Buy Button", "settings" },
+        { "first game", "Tap To Play", "nothing" },
+        { "boss intro", "Continue", "settings" },
         { "settings", "Continue Button", "Continue Button" },
+        { "settings in a race", "Continue Button", "Continue Button" },
         { "paint", "Color Picker", "Customize Cancel Button" },
         { "max offer", "Rw Button", "No Thanks" },
         { "level complete", "ClaimButton", "NoThanksButton" },
         { "level upgrades", "OfferButton", "ContinueButton" },
         { "key chest", "Chest 0", "nothing" },
         { "turbo offer", "Turbo Rw Button", "Turbo Rw No Thanks" },
+        { "race over", "ReplayButton", "nothing" },
     };
 
     [Theory]
@@ -60,9 +64,14 @@ public class ScreensByKeysTests
 
     private static EngineHost Open(string screen)
     {
-        EngineHost host = screen == "turbo offer"
-            ? RaceStart.Racing(() => PlayerPrefs.SetInt("turboCount", 0))
-            : RaceStart.Garage(() => PlayerPrefs.SetFloat("moneyValue", 100000f));
+        EngineHost host = screen switch
+        {
+            "turbo offer" => RaceStart.Racing(() => PlayerPrefs.SetInt("turboCount", 0)),
+            "settings in a race" => RaceStart.Racing(),
+            "first game" => GameHost.StartGame(),
+            "boss intro" => RaceStart.Garage(() => PlayerPrefs.SetInt("level", 3)),
+            _ => RaceStart.Garage(() => PlayerPrefs.SetFloat("moneyValue", 100000f)),
+        };
         EX_UIManager ui = EX_UIManager.Instance;
         switch (screen)
         {
@@ -70,7 +79,11 @@ public class ScreensByKeysTests
                 ui.RightArrowButton();
                 break;
             case "settings":
+            case "settings in a race":
                 ui.SettingsButton();
+                break;
+            case "race over":
+                ui.ShowGameOverPanel();
                 break;
             case "paint":
                 ui.CustomizeButton();
