@@ -15,6 +15,7 @@ internal sealed class ContactTracker
 
     private sealed class Pair
     {
+        public long key;
         public Collider a = null!;
         public Collider b = null!;
         public Rigidbody? bodyA;
@@ -53,6 +54,7 @@ internal sealed class ContactTracker
             {
                 pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
                 pair.entered = false;
+                pair.key = key;
                 _pairs.Add(key, pair);
             }
             else if (pair.seenStep == step)
@@ -74,6 +76,12 @@ internal sealed class ContactTracker
                 Fill(pair, ref data);
                 _events.Add((pair, kind));
             }
+        }
+        // Jitter's contact list comes in the order its broad phase found the pairs, which hangs
+        // on a hash seed of the process's own; the callbacks go by the colliders instead.
+        if (_events.Count > 1)
+        {
+            _events.Sort(static (x, y) => x.Pair.key.CompareTo(y.Pair.key));
         }
         ForgetUnseen(step);
     }

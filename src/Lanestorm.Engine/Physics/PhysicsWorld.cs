@@ -2,6 +2,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Lanestorm.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
+using JSolveMode = Jitter2.SolveMode;
 using JWorld = Jitter2.World;
 
 namespace Lanestorm.Engine.Physics;
@@ -242,6 +243,11 @@ public sealed class PhysicsWorld : IDisposable
         var w = new JWorld
         {
             AllowDeactivation = false,
+            // Jitter's broad phase keeps its pairs in a table hashed by System.HashCode, whose seed
+            // changes with every process, so the regular solver met the contacts in another order
+            // in each run and one seed could part ways by a rounding. Island order sorts them by
+            // key; at this game's few contacts it costs next to nothing.
+            SolveMode = JSolveMode.Deterministic,
             Gravity = _gravity,
             BroadPhaseFilter = new PairFilter(_layers),
         };

@@ -312,6 +312,44 @@ public class RigidbodyTests
         Assert.NotEqual(Pile(7), Pile(8));
     }
 
+    [Fact]
+    public void AHeapDoesNotHangOnTheOrderThePairsAreFoundIn()
+    {
+        // Jitter keeps the pairs its broad phase found in a table hashed with a seed of the
+        // process's own, so another process meets the same pairs in another order. A crowd of
+        // still boxes out of reach grows that table, which reorders the heap's pairs in the same way.
+        (List<Vector3> positions, List<string> heard) alone = Heap(crowd: 0);
+        (List<Vector3> positions, List<string> heard) crowded = Heap(crowd: 140);
+        Assert.Equal(alone.positions, crowded.positions);
+        Assert.Equal(alone.heard, crowded.heard);
+    }
+
+    // Boxes pressed into each other, so that all their contacts begin in the first step, then
+    // 100 steps of them pushing apart; the crowd is a heap of its own that never moves.
+    private static (List<Vector3> Positions, List<string> Heard) Heap(int crowd)
+    {
+        var bodies = new List<Rigidbody>();
+        var heard = new List<string>();
+        using var host = Host(() =>
+        {
+            Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            for (int i = 0; i < 18; i++)
+            {
+                var at = new Vector3(i % 3 * 0.9f, 0.5f + i / 9 * 0.9f, i / 3 % 3 * 0.9f);
+                GameObject box = Box("box" + i, at + new Vector3(Rng.Float(-0.05f, 0.05f), 0f, Rng.Float(-0.05f, 0.05f)));
+                box.transform.rotation = Rotation.Euler(0f, Rng.Float(0f, 20f), 0f);
+                bodies.Add(Body(box, gravity: true));
+                box.AddComponent<CollisionOrder>().heard = heard;
+            }
+            for (int i = 0; i < crowd; i++)
+            {
+                Body(Box("crowd" + i, new Vector3(1000f, i * 0.01f, 0f)), kinematic: true);
+            }
+        });
+        Steps(host, 100);
+        return (bodies.Select(b => b.transform.position).ToList(), heard);
+    }
+
     // Boxes dropped on each other at seeded offsets, then 150 steps of tumbling.
     private static List<Vector3> Pile(int seed)
     {
