@@ -86,8 +86,6 @@ internal sealed class FocusNavigator
         }
     }
 
-    public void RequestDefault(FocusPanel panel) => _pending = panel;
-
     public void SetFocus(Selectable? selectable)
     {
         _focused = selectable;

@@ -31,9 +31,6 @@ public sealed class FocusPanel : Behaviour
         return null;
     }
 
-    /// <summary>Asks for the focus on the main action again, as when the panel opens.</summary>
-    public void FocusDefault() => World.Current.UI.focus.RequestDefault(this);
-
     protected internal override void OnEnable() => World.Current.UI.focus.Opened(this);
 
     protected internal override void OnDisable() => World.Current.UI.focus.Closed(this);

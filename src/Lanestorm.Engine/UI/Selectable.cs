@@ -93,9 +93,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
     }
 
-    /// <summary>Whether this control has the focus.</summary>
-    public bool isFocused => ReferenceEquals(World.Current.UI.focus.focused, this);
-
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (IsInteractable())
