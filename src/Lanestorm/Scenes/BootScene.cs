@@ -3,12 +3,13 @@ using Lanestorm.Content;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Startup;
+using Lanestorm.UI;
 
 namespace Lanestorm.Scenes;
 
 /// <summary>
 /// The boot scene (build index 0): the game's name and the animated "Loading" label over a dark
-/// gradient, the stay-connected message, the four services that live for the whole run, and the
+/// gradient, the controls line and the stay-connected message at the bottom, the four services that live for the whole run, and the
 /// boot controller that starts the outside services and so leads on to the game scene.
 /// </summary>
 public static class BootScene
@@ -29,6 +30,7 @@ public static class BootScene
         Backdrop(canvas.transform);
         Title(canvas.transform);
         LoadingLabel(canvas.transform);
+        ControlsLine(canvas.transform);
         InitializeGame boot = new GameObject("InitializeGame").AddComponent<InitializeGame>();
         boot.stayConnectedText = StayConnectedMessage(canvas.transform);
     }
@@ -62,10 +64,27 @@ public static class BootScene
         loading.gameObject.AddComponent<LoadingTextAnim>().loadingText = loading;
     }
 
+    /// <summary>
+    /// The controls, small at the bottom while the game loads: the keys as the player has bound
+    /// them beside the mouse's drag, or the pad's buttons once a pad was used.
+    /// </summary>
+    private static void ControlsLine(Transform root)
+    {
+        var box = new Vector2(1000f, 110f);
+        Text line = UiStyle.Label(root, "Controls", "", UiStyle.Small, UiStyle.decline, box);
+        line.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), box);
+        line.bestFit = true;
+        DevicePrompt prompt = line.gameObject.AddComponent<DevicePrompt>();
+        prompt.text = line;
+        prompt.pointer = "Drag or {left} / {right} to steer\n{turbo} turbo  ·  {camera} camera  ·  {pause} pause";
+        prompt.keys = "{left} / {right} to steer\n{turbo} turbo  ·  {camera} camera  ·  {pause} pause";
+        prompt.pad = "Stick to steer\n{turbo} turbo  ·  {camera} camera  ·  {pause} pause";
+    }
+
     private static GameObject StayConnectedMessage(Transform root)
     {
         Text message = UiStyle.Label(root, "Stay Connected", "Please stay connected to the internet", UiStyle.Small, UiStyle.decline, new Vector2(1000f, 60f));
-        message.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1000f, 60f));
+        message.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1000f, 60f));
         message.gameObject.SetActive(false);
         return message.gameObject;
     }

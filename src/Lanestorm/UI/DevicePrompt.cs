@@ -29,7 +29,8 @@ public sealed class DevicePrompt : Behaviour
     {
         InputDevice.Keyboard => Fill(keys, false),
         InputDevice.Gamepad => Fill(pad, true),
-        _ => pointer,
+        // A desktop player has the keys at hand beside the mouse: the pointer's words may name them too.
+        _ => Fill(pointer, false),
     };
 
     private void Show(bool always)

@@ -265,7 +265,8 @@ public static class HudLayout
     {
         RectTransform tutorial = UIFactory.CreateRect("Slider Tutorial", hud, new Vector2(520f, 230f));
         tutorial.Place(BottomCentre, new Vector2(0f, 820f), new Vector2(520f, 230f), Centre);
-        UiKit.Label(tutorial.transform, "Hint", "DRAG TO STEER", UiStyle.Body, TopCentre, new Vector2(0f, -32f), new Vector2(520f, 64f));
+        // Wider than the knob's track: the keys' and the pad's words for the same hint run longer.
+        UiKit.Label(tutorial.transform, "Hint", "DRAG TO STEER", UiStyle.Body, TopCentre, new Vector2(0f, -32f), new Vector2(900f, 64f));
         Image track = UIFactory.CreateImage("Track", tutorial.transform, Sprite.RoundedRect(48f), UiStyle.panel, new Vector2(300f, 96f));
         track.rectTransform.Place(BottomCentre, new Vector2(0f, 70f), new Vector2(300f, 96f), Centre);
         track.borderWidth = 4f;
