@@ -29,6 +29,7 @@ public class ScreensByKeysTests
         { "level complete", "ClaimButton", "NoThanksButton" },
         { "level upgrades", "OfferButton", "ContinueButton" },
         { "key chest", "Chest 0", "nothing" },
+        { "boss claim", "ClaimBossCarButton", "ClaimBossCarNoThanks" },
         { "turbo offer", "Turbo Rw Button", "Turbo Rw No Thanks" },
         { "race over", "ReplayButton", "nothing" },
     };
@@ -81,6 +82,11 @@ public class ScreensByKeysTests
             case "settings":
             case "settings in a race":
                 ui.SettingsButton();
+                break;
+            case "boss claim":
+                ui.playUi.SetActive(false);
+                ui.bossClaimUi.SetActive(true);
+                ui.claimBossCarRwNoThanksButton.SetActive(true);
                 break;
             case "race over":
                 ui.ShowGameOverPanel();
