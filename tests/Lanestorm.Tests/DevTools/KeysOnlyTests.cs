@@ -1,14 +1,11 @@
 using Lanestorm.Core;
 using Lanestorm.DevTools;
 using Lanestorm.Economy;
-using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
-using Lanestorm.Scenes;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.DevTools;
@@ -21,7 +18,7 @@ public class KeysOnlyTests
     [InlineData(AutopilotInput.Pad)]
     public void TheAutopilotShopsAndRacesWithOneDeviceAndNeverTouchesThePointer(AutopilotInput input)
     {
-        using Run run = Run.Start(input, races: 2);
+        using AutopilotRun run = AutopilotRun.Start(input, races: 2);
 
         run.host.RunUntil(() => run.Watch(() => false), 240f);
 
@@ -35,7 +32,7 @@ public class KeysOnlyTests
     [Fact]
     public void FromTheBootToTheSecondRaceByKeysBuyingPaintingAndOpeningTheKeyChest()
     {
-        using Run run = Run.Start(AutopilotInput.Keys, races: 0, store => store.SetInt("keyCount", 3));
+        using AutopilotRun run = AutopilotRun.Start(AutopilotInput.Keys, races: 0, store => store.SetInt("keyCount", 3));
         bool chestSeen = false;
         int chestsOpened = 0;
 
@@ -85,64 +82,4 @@ public class KeysOnlyTests
         Object.FindObjectOfType<EX_UIManager>() is EX_UIManager ui && ui.garageUi.activeInHierarchy
         && !EX_GameManager.Instance.isStart && EX_LevelManager.Instance.currentLevelNumber == level
         && ui.playButton.activeInHierarchy;
-
-    /// <summary>A launched game with the autopilot on one device, counting pointer events frame by frame.</summary>
-    private sealed class Run : IDisposable
-    {
-        private Run(EngineHost host, Autopilot autopilot)
-        {
-            this.host = host;
-            this.autopilot = autopilot;
-        }
-
-        public EngineHost host { get; }
-
-        public Autopilot autopilot { get; }
-
-        public List<string> lines { get; } = new();
-
-        public int pointerEvents { get; private set; }
-
-        public static Run Start(AutopilotInput input, int races, Action<PreferenceStore>? seed = null)
-        {
-            var store = PreferenceStore.InMemory();
-            seed?.Invoke(store);
-            var options = new GameOptions { Headless = true, Autoplay = true, Races = races, Seed = 3, Input = input };
-            EngineHost host = GameLauncher.CreateHost(options, store, new HeadlessBackend());
-            var run = new Run(host, GameLauncher.StartAutopilot(host, races, input));
-            RunOutput.Connect(run.lines.Add);
-            host.LoadScene(BootScene.BuildIndex);
-            return run;
-        }
-
-        /// <summary>Counts this frame's pointer events, then asks <paramref name="condition"/>.</summary>
-        public bool Watch(Func<bool> condition)
-        {
-            InputState input = host.World.Input;
-            if (input.buttonDown || input.buttonHeld || input.pointerDelta != Vector2.Zero)
-            {
-                pointerEvents++;
-            }
-            return condition();
-        }
-
-        /// <summary>Presses a button with the keys alone, as the autopilot does, and waits for the keys to land.</summary>
-        public void Press(GameObject target)
-        {
-            Assert.True(new KeyHands().Tap(target), target.name + " cannot take the focus");
-            Settle();
-        }
-
-        public void Settle()
-        {
-            host.RunUntil(() => Watch(() => !host.Input.HasPending), 10f);
-            host.RunFor(0.2f);
-        }
-
-        public void Dispose()
-        {
-            RunOutput.Connect(null);
-            host.Dispose();
-        }
-    }
 }
