@@ -44,7 +44,7 @@ public static class GameLauncher
         try
         {
             PreferenceStore store = PreferenceStore.Open(folders.Data, static () => DateTime.Now);
-            bool highQuality = store.GetInt("quality", 1) != 0;
+            bool highQuality = Prefs.Quality.ValueIn(store) != 0;
             IBackend backend = CreateBackend(options, folders, highQuality);
             using EngineHost host = CreateHost(options, store, backend);
             host.World.Rendering.highQuality = highQuality;
@@ -117,7 +117,7 @@ public static class GameLauncher
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
         {
-            PlayerPrefs.SetInt("level", Math.Max(0, level));
+            Prefs.Level.Value = Math.Max(0, level);
         }
         SceneList.Register(host.Scenes);
         return host;

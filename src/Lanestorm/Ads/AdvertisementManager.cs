@@ -2,7 +2,6 @@ using System.Collections;
 using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
@@ -141,7 +140,7 @@ public sealed class AdvertisementManager : Behaviour
 
     public void loadBanner(bool autoShow)
     {
-        if (PlayerPrefs.GetInt("banner", 1) == 0 || !autoShow)
+        if (Prefs.Banner.Value == 0 || !autoShow)
         {
             return;
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Ads;
 
@@ -65,7 +64,7 @@ public sealed class InterstitialManager : Behaviour
     /// <summary>Shows an interstitial when armed and the level is far enough on; called just before the next level loads.</summary>
     public void ShowInterstitialIfReady()
     {
-        int firstLevel = PlayerPrefs.GetInt("firstInterLevel", DPManager.Instance.firstInterLevel);
+        int firstLevel = Prefs.FirstInterLevel.Value;
         if (EX_LevelManager.Instance.currentLevelNumber >= firstLevel && timerReadyToShowInter)
         {
             AdvertisementManager.Instance?.showInterstitial();
@@ -76,14 +75,14 @@ public sealed class InterstitialManager : Behaviour
     /// <summary>Restarts the countdown; an armed pacer stays armed.</summary>
     public void intervalReset()
     {
-        counter = PlayerPrefs.GetInt("InterInterval", DPManager.Instance.InterInterval);
+        counter = Prefs.InterInterval.Value;
         canShowAD = false;
     }
 
     private IEnumerator StartCountdown()
     {
         yield return _inGameScene;
-        counter = PlayerPrefs.GetInt("InterInterval", DPManager.Instance.InterInterval);
+        counter = Prefs.InterInterval.Value;
         canShowAD = false;
         yield return Countdown();
     }

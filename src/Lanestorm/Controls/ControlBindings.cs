@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Controls;
 
@@ -13,9 +12,6 @@ namespace Lanestorm.Controls;
 /// </summary>
 public static class ControlBindings
 {
-    public const string KeyPrefix = "bindKey";
-    public const string PadPrefix = "bindPad";
-
     public static readonly IReadOnlyList<ControlAction> Actions = Enum.GetValues<ControlAction>();
 
     private static readonly HostLocal<ControlBinding[]?> Loaded = new(static () => null);
@@ -106,7 +102,7 @@ public static class ControlBindings
     private static void Set(ControlBinding[] all, ControlAction action, KeyCode code, bool pad)
     {
         all[(int)action] = pad ? all[(int)action] with { pad = code } : all[(int)action] with { key = code };
-        PlayerPrefs.SetString((pad ? PadPrefix : KeyPrefix) + action, code.ToString());
+        Binding(action, pad).Value = code.ToString();
     }
 
     private static ControlBinding[] All() => Loaded.Value ??= Load();
@@ -127,19 +123,22 @@ public static class ControlBindings
     {
         ControlBinding d = Default(action);
         KeyCode fallback = pad ? d.pad : d.key;
-        string key = (pad ? PadPrefix : KeyPrefix) + action;
-        if (!PlayerPrefs.HasKey(key))
+        StringPref stored = Binding(action, pad);
+        if (!stored.IsSet)
         {
             return fallback;
         }
-        string name = PlayerPrefs.GetString(key);
+        string name = stored.Value;
         if (Enum.TryParse(name, ignoreCase: false, out KeyCode code) && !int.TryParse(name, out _) && Allowed(action, code, pad))
         {
             return code;
         }
-        Log.Warning($"Stored binding {key}={name} is not a key it may have; using {fallback}");
+        Log.Warning($"Stored binding {stored.Key}={name} is not a key it may have; using {fallback}");
         return fallback;
     }
+
+    private static StringPref Binding(ControlAction action, bool pad) =>
+        pad ? Prefs.PadBinding(action.ToString()) : Prefs.KeyBinding(action.ToString());
 
     /// <summary>Two actions on one key cannot both work: that kind of binding goes back to the defaults.</summary>
     private static void FallBackWhereShared(ControlBinding[] all, bool pad)

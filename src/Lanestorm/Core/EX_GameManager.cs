@@ -2,7 +2,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Traffic;
@@ -115,7 +114,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     {
         RepairStoredSlots();
         SetCars();
-        int selected = (int)PlayerPrefs.GetFloat("currentCar", 0f);
+        int selected = (int)Prefs.CurrentCar.Value;
         if (selected < cars.Count)
         {
             cars[selected].SetActive(true);
@@ -128,9 +127,9 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("firstOpen", 0) == 0)
+        if (Prefs.FirstOpen.Value == 0)
         {
-            PlayerPrefs.SetInt("firstOpen", 1);
+            Prefs.FirstOpen.Value = 1;
             Log.Info("FirstOpen");
         }
         base.Start();
@@ -153,7 +152,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
 
     protected override void Update()
     {
-        currentCar = PlayerPrefs.GetFloat("currentCar", 0f);
+        currentCar = Prefs.CurrentCar.Value;
         base.Update();
         if (state != STATE.Play)
         {
@@ -232,20 +231,20 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>Loads car ownership and upgrade levels into the car models.</summary>
     public void SetCars()
     {
-        if (PlayerPrefs.GetInt("car" + 0, 0) == 0)
+        if (Prefs.CarOwned(0).Value == 0)
         {
-            PlayerPrefs.SetInt("car" + 0, 1);
+            Prefs.CarOwned(0).Value = 1;
         }
         for (int i = 0; i < homeCarsList.Count; i++)
         {
-            if (PlayerPrefs.GetInt("car" + i, 0) == 1 && ConfigOf(homeCarsList[i]) is CarConfig home)
+            if (Prefs.CarOwned(i).Value == 1 && ConfigOf(homeCarsList[i]) is CarConfig home)
             {
                 home.isHave = true;
             }
         }
         for (int k = 0; k < bossCarsList.Count; k++)
         {
-            if (PlayerPrefs.GetInt("bossCar" + k, 0) == 1 && ConfigOf(bossCarsList[k]) is CarConfig boss)
+            if (Prefs.BossCarOwned(k).Value == 1 && ConfigOf(bossCarsList[k]) is CarConfig boss)
             {
                 boss.isHave = true;
             }
@@ -254,8 +253,8 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         {
             if (ConfigOf(cars[j]) is CarConfig car)
             {
-                car.speedButtonValue = PlayerPrefs.GetInt("car" + j + "speed", 0);
-                car.accelerationButtonValue = PlayerPrefs.GetInt("car" + j + "acceleration", 0);
+                car.speedButtonValue = Prefs.CarSpeed(j).Value;
+                car.accelerationButtonValue = Prefs.CarAcceleration(j).Value;
             }
         }
     }
@@ -263,10 +262,10 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>Every stored slot is one of its garage before anything indexes a car list with it.</summary>
     private void RepairStoredSlots()
     {
-        StoredSlot.Repair("currentCar", cars.Count);
-        StoredSlot.Repair("currentHomeCar", homeCarsList.Count);
-        StoredSlot.Repair("currentBossCar", bossCarsList.Count);
-        StoredSlot.RepairOffer("bossCarLastOffered", bossCarsList.Count);
+        StoredSlot.Repair(Prefs.CurrentCar, cars.Count);
+        StoredSlot.Repair(Prefs.CurrentHomeCar, homeCarsList.Count);
+        StoredSlot.Repair(Prefs.CurrentBossCar, bossCarsList.Count);
+        StoredSlot.RepairOffer(Prefs.BossCarLastOffered, bossCarsList.Count);
     }
 
     public void CloseAllCars()
@@ -404,7 +403,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
                 carCamera.fieldOfView = mode.carFieldOfView;
             }
         }
-        if (value != 1 && config is not null && PlayerPrefs.GetInt("fpsCameraAb", DPManager.Instance.fpsCameraAb) == 1)
+        if (value != 1 && config is not null && Prefs.FpsCameraAb.Value == 1)
         {
             PlaceDriverCamera(config, value == 2);
         }
@@ -457,7 +456,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     {
         for (int k = 0; k < bossCarsList.Count; k++)
         {
-            if (PlayerPrefs.GetInt("bossCar" + k, 0) == 0)
+            if (Prefs.BossCarOwned(k).Value == 0)
             {
                 return false;
             }

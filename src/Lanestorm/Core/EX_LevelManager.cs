@@ -1,6 +1,5 @@
 using Lanestorm.Content;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Core;
 
@@ -18,14 +17,14 @@ public sealed class EX_LevelManager : LevelManager<EX_LevelManager, EX_Level>
 
     protected override void Awake()
     {
-        currentLevelNumber = PlayerPrefs.GetInt("level", 0);
+        currentLevelNumber = Prefs.Level.Value;
         if (currentLevelNumber < 0)
         {
             Log.Warning($"The stored level number {currentLevelNumber} is negative; starting at level 0.");
             currentLevelNumber = 0;
-            PlayerPrefs.SetInt("level", 0);
+            Prefs.Level.Value = 0;
         }
-        levels = LoadPlayableOrder(PlayerPrefs.GetString("levels", DPManager.Instance.levels));
+        levels = LoadPlayableOrder(Prefs.Levels.Value);
 
         // Past the end of the order a random entry is played, chosen afresh at every load.
         int index = currentLevelNumber < LevelCount()

@@ -1,6 +1,5 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.UI;
 
@@ -50,7 +49,7 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
         EX_UIManager.Instance.ConfettiEnable();
         int number = EX_LevelManager.Instance.currentLevelNumber;
         // The last int stays the last level number rather than wrapping to a negative one.
-        PlayerPrefs.SetInt("level", number == int.MaxValue ? number : number + 1);
+        Prefs.Level.Value = number == int.MaxValue ? number : number + 1;
         state = STATE.Win;
         Haptics.Success();
     }

@@ -1,5 +1,4 @@
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Core;
 
@@ -10,28 +9,28 @@ namespace Lanestorm.Core;
 /// </summary>
 public static class StoredSlot
 {
-    /// <summary>Resets <paramref name="key"/> to slot 0, with a warning, unless it holds a slot of a garage of <paramref name="count"/> cars.</summary>
-    public static void Repair(string key, int count)
+    /// <summary>Resets <paramref name="stored"/> to slot 0, with a warning, unless it holds a slot of a garage of <paramref name="count"/> cars.</summary>
+    public static void Repair(FloatPref stored, int count)
     {
-        float slot = PlayerPrefs.GetFloat(key, 0f);
+        float slot = stored.Value;
         if (count == 0 || IsSlot(slot, count))
         {
             return;
         }
-        Log.Warning($"The stored \"{key}\" {slot} is not a slot of the garage of {count} cars; slot 0 is selected.");
-        PlayerPrefs.SetFloat(key, 0f);
+        Log.Warning($"The stored \"{stored.Key}\" {slot} is not a slot of the garage of {count} cars; slot 0 is selected.");
+        stored.Value = 0f;
     }
 
     /// <summary>Resets an offered boss car number to −1 (none pending), with a warning, unless it is −1 or a slot of the garage.</summary>
-    public static void RepairOffer(string key, int count)
+    public static void RepairOffer(IntPref stored, int count)
     {
-        int offered = PlayerPrefs.GetInt(key, -1);
+        int offered = stored.ValueOr(-1);
         if (count == 0 || offered == -1 || IsSlot(offered, count))
         {
             return;
         }
-        Log.Warning($"The stored \"{key}\" {offered} is not a slot of the garage of {count} cars; no offer is pending.");
-        PlayerPrefs.SetInt(key, -1);
+        Log.Warning($"The stored \"{stored.Key}\" {offered} is not a slot of the garage of {count} cars; no offer is pending.");
+        stored.Value = -1;
     }
 
     /// <summary>A whole number from 0 to count − 1.</summary>

@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
@@ -58,7 +57,7 @@ public sealed class Autopilot : Behaviour
         if (race!.isStart && !_raceStarted)
         {
             _raceStarted = true;
-            _moneyAtStart = PlayerPrefs.GetFloat("moneyValue");
+            _moneyAtStart = Prefs.Money.Value;
         }
         CarController car = race.carController;
         if (race.isStart && !car.win && race.state == GameManager<EX_GameManager>.STATE.Play)
@@ -78,7 +77,7 @@ public sealed class Autopilot : Behaviour
     {
         if (_finished is RaceLine line)
         {
-            float money = PlayerPrefs.GetFloat("moneyValue");
+            float money = Prefs.Money.Value;
             RunOutput.Line((line with { Earned = money - _moneyAtStart, Money = money }).ToString());
             _finished = null;
             _racesDone++;
@@ -122,7 +121,7 @@ public sealed class Autopilot : Behaviour
 
     private void FireTurboWhenClear(CarController car)
     {
-        if (Time.unscaledTime < _nextTurbo || car.turboMode || !car.isMaxSpeed || PlayerPrefs.GetInt("turboCount", 2) <= 0 || !_lanes.ClearAhead)
+        if (Time.unscaledTime < _nextTurbo || car.turboMode || !car.isMaxSpeed || Prefs.TurboCount.Value <= 0 || !_lanes.ClearAhead)
         {
             return;
         }

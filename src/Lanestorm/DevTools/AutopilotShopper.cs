@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
@@ -26,7 +25,7 @@ public sealed class AutopilotShopper
     private int _waited;
 
     /// <summary>A purchase asked for and not seen yet: what, which slot, and the stored value that changes when it lands.</summary>
-    private sealed record Purchase(string What, int Slot, float Price, string Key, int Before);
+    private sealed record Purchase(string What, int Slot, float Price, IntPref Stored, int Before);
 
     /// <summary>
     /// One step of shopping with <paramref name="tap"/>; false when there is nothing left to do
@@ -55,9 +54,9 @@ public sealed class AutopilotShopper
     private bool Settle()
     {
         Purchase p = _pending!;
-        if (PlayerPrefs.GetInt(p.Key) != p.Before)
+        if (p.Stored.Value != p.Before)
         {
-            RunOutput.Line(new BuyLine(p.What, p.Slot, p.Price, PlayerPrefs.GetFloat("moneyValue")).ToString());
+            RunOutput.Line(new BuyLine(p.What, p.Slot, p.Price, Prefs.Money.Value).ToString());
             _pending = null;
             return true;
         }
@@ -85,9 +84,9 @@ public sealed class AutopilotShopper
 
     private bool ChooseAndBuy(EX_UIManager ui, Func<GameObject?, bool> tap)
     {
-        float money = PlayerPrefs.GetFloat("moneyValue");
+        float money = Prefs.Money.Value;
         EX_GameManager race = EX_GameManager.Instance;
-        int slot = (int)PlayerPrefs.GetFloat("currentCar");
+        int slot = (int)Prefs.CurrentCar.Value;
         bool selectedOwned = SlotCar(race.cars, slot) is CarConfig selected && selected.isHave;
         // The next car is the first home car not owned above the one raced: a won boss car
         // stands in for the home car of its slot.
@@ -117,7 +116,7 @@ public sealed class AutopilotShopper
 
     private static void Consider(string stat, float[]? prices, int slot, float money, ref float best, ref string? what)
     {
-        int level = PlayerPrefs.GetInt("car" + slot + stat);
+        int level = Prefs.CarUpgrade(slot, speed: stat == "speed").Value;
         if (level < TopLevel && EconomyManager.TryPrice(prices, level, out float price) && price <= money && price < best)
         {
             best = price;
@@ -127,12 +126,12 @@ public sealed class AutopilotShopper
 
     private bool Upgrade(GameObject button, string stat, int slot, float price, Func<GameObject?, bool> tap)
     {
-        string key = "car" + slot + stat;
+        IntPref level = Prefs.CarUpgrade(slot, speed: stat == "speed");
         if (!tap(button))
         {
             return false;
         }
-        Expect(new Purchase(stat, slot, price, key, PlayerPrefs.GetInt(key)));
+        Expect(new Purchase(stat, slot, price, level, level.Value));
         return true;
     }
 
@@ -144,7 +143,7 @@ public sealed class AutopilotShopper
             tap(ui.homeGarageButton);
             return true;
         }
-        int selected = (int)PlayerPrefs.GetFloat("currentCar");
+        int selected = (int)Prefs.CurrentCar.Value;
         if (selected != slot)
         {
             tap(selected < slot ? ui.rightArrowButton : ui.leftArrowButton);
@@ -154,7 +153,7 @@ public sealed class AutopilotShopper
         {
             return false;
         }
-        Expect(new Purchase("car", slot, price, "car" + slot, 0));
+        Expect(new Purchase("car", slot, price, Prefs.CarOwned(slot), 0));
         return true;
     }
 
@@ -162,7 +161,7 @@ public sealed class AutopilotShopper
     private static bool BackToOwnedCar(EX_UIManager ui, Func<GameObject?, bool> tap)
     {
         List<GameObject> cars = EX_GameManager.Instance.cars;
-        int selected = (int)PlayerPrefs.GetFloat("currentCar");
+        int selected = (int)Prefs.CurrentCar.Value;
         if (SlotCar(cars, selected) is CarConfig car && car.isHave)
         {
             return false;

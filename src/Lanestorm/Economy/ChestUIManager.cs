@@ -2,7 +2,6 @@ using System.Collections;
 using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
@@ -73,7 +72,7 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
         {
             moneyPool[i] *= f;
         }
-        PlayerPrefs.SetInt("keyCount", 0);
+        Prefs.KeyCount.Value = 0;
         moreKeysNoThanks.SetActive(false);
         moreKeysRwButton.SetActive(false);
         GetMoreKeys();
@@ -116,7 +115,7 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
             return;
         }
         moreKeysRwButton.SetActive(true);
-        DelayedCall.After(PlayerPrefs.GetInt("noThanksInterval", DPManager.Instance.noThanksInterval),
+        DelayedCall.After(Prefs.NoThanksInterval.Value,
             () => moreKeysNoThanks.SetActive(true), id: MoreKeysNoThanksId);
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Economy;
@@ -46,7 +45,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
     {
         EX_GameManager race = EX_GameManager.Instance;
         int slots = Math.Max(race.homeCarsList.Count, race.bossCarsList.Count);
-        carList = LoadTable(PlayerPrefs.GetString("economyJson", ""), economyJson, slots);
+        carList = LoadTable(Prefs.EconomyJson.Value, economyJson, slots);
         List<GameObject> cars = race.cars;
         for (int i = 0; i < cars.Count && i < carList.cars.Length; i++)
         {

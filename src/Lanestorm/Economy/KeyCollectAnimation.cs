@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 
 namespace Lanestorm.Economy;
@@ -25,7 +24,7 @@ public sealed class KeyCollectAnimation : Singleton<KeyCollectAnimation>
 
     public void KeyAnimation()
     {
-        int k = PlayerPrefs.GetInt("keyCount");
+        int k = Prefs.KeyCount.Value;
         for (int i = 0; i <= k - 2 && i < keys.Count; i++)
         {
             keys[i].SetActive(true);

@@ -2,7 +2,6 @@ using System.Collections;
 using Lanestorm.Ads;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Analytics;
 using Lanestorm.Platform.RemoteTuning;
@@ -149,17 +148,17 @@ public sealed class RemoteConfigController : Behaviour
         IRemoteConfigService service = _service;
         Log.Info("Remote Config 2");
         StoreLevels(service);
-        foreach ((string key, int min, int max) in RemoteValueRules.WholeNumberKeys)
+        foreach ((IntPref pref, int min, int max) in RemoteValueRules.WholeNumberKeys)
         {
             Log.Info("Remote Config 3");
-            StoreWholeNumber(service, key, min, max);
+            StoreWholeNumber(service, pref, min, max);
         }
         Log.Info("Remote Config 3");
         StoreSensitivity(service);
-        foreach ((string key, int min, int max) in RemoteValueRules.WholeNumberKeysAfterSensitivity)
+        foreach ((IntPref pref, int min, int max) in RemoteValueRules.WholeNumberKeysAfterSensitivity)
         {
             Log.Info("Remote Config 3");
-            StoreWholeNumber(service, key, min, max);
+            StoreWholeNumber(service, pref, min, max);
         }
         Log.Info("Remote Config 3");
         Log.Info("Remote Config Ready");
@@ -241,55 +240,55 @@ public sealed class RemoteConfigController : Behaviour
     private void AddDefaults()
     {
         DPManager built = DPManager.Instance;
-        defaults.TryAdd("levels", built.levels);
-        defaults.TryAdd("banner", built.banner);
-        defaults.TryAdd("firstInterLevel", built.firstInterLevel);
-        defaults.TryAdd("noThanksInterval", built.noThanksInterval);
-        defaults.TryAdd("InterInterval", built.InterInterval);
-        defaults.TryAdd("isAllCarsRw", built.isAllCarsRw);
-        defaults.TryAdd("keySpawnRandomMaxValue", built.keySpawnRandomMaxValue);
-        defaults.TryAdd("FinishIncLevelPeriod", built.FinishIncLevelPeriod);
-        defaults.TryAdd("Sensitivity", built.Sensitivity);
-        defaults.TryAdd("fpsCameraAb", built.fpsCameraAb);
-        defaults.TryAdd("startCamMode", built.startCamMode);
+        defaults.TryAdd(Prefs.Levels.Key, built.levels);
+        defaults.TryAdd(Prefs.Banner.Key, built.banner);
+        defaults.TryAdd(Prefs.FirstInterLevel.Key, built.firstInterLevel);
+        defaults.TryAdd(Prefs.NoThanksInterval.Key, built.noThanksInterval);
+        defaults.TryAdd(Prefs.InterInterval.Key, built.InterInterval);
+        defaults.TryAdd(Prefs.IsAllCarsRw.Key, built.isAllCarsRw);
+        defaults.TryAdd(Prefs.KeySpawnRandomMaxValue.Key, built.keySpawnRandomMaxValue);
+        defaults.TryAdd(Prefs.FinishIncLevelPeriod.Key, built.FinishIncLevelPeriod);
+        defaults.TryAdd(Prefs.Sensitivity.Key, built.Sensitivity);
+        defaults.TryAdd(Prefs.FpsCameraAb.Key, built.fpsCameraAb);
+        defaults.TryAdd(Prefs.StartCamMode.Key, built.startCamMode);
     }
 
     private static void StoreLevels(IRemoteConfigService service)
     {
-        string? problem = RemoteValueRules.CheckLevels(service.GetValue("levels"), out string levels);
+        string? problem = RemoteValueRules.CheckLevels(service.GetValue(Prefs.Levels.Key), out string levels);
         if (problem is null)
         {
-            PlayerPrefs.SetString("levels", levels);
+            Prefs.Levels.Value = levels;
         }
         else
         {
-            LeftOut("levels", problem);
+            LeftOut(Prefs.Levels.Key, problem);
         }
     }
 
-    private static void StoreWholeNumber(IRemoteConfigService service, string key, int min, int max)
+    private static void StoreWholeNumber(IRemoteConfigService service, IntPref pref, int min, int max)
     {
-        string? problem = RemoteValueRules.CheckWholeNumber(service.GetValue(key), min, max, out int value);
+        string? problem = RemoteValueRules.CheckWholeNumber(service.GetValue(pref.Key), min, max, out int value);
         if (problem is null)
         {
-            PlayerPrefs.SetInt(key, value);
+            pref.Value = value;
         }
         else
         {
-            LeftOut(key, problem);
+            LeftOut(pref.Key, problem);
         }
     }
 
     private static void StoreSensitivity(IRemoteConfigService service)
     {
-        string? problem = RemoteValueRules.CheckSensitivity(service.GetValue("Sensitivity"), out float value);
+        string? problem = RemoteValueRules.CheckSensitivity(service.GetValue(Prefs.Sensitivity.Key), out float value);
         if (problem is null)
         {
-            PlayerPrefs.SetFloat("Sensitivity", value);
+            Prefs.Sensitivity.Value = value;
         }
         else
         {
-            LeftOut("Sensitivity", problem);
+            LeftOut(Prefs.Sensitivity.Key, problem);
         }
     }
 

@@ -15,22 +15,22 @@ public static class RemoteValueRules
     public const float HighestSensitivity = 2000f;
 
     /// <summary>The whole-number keys, in the order the tuning values are declared, with their allowed ranges.</summary>
-    public static readonly (string key, int min, int max)[] WholeNumberKeys =
+    public static readonly (IntPref pref, int min, int max)[] WholeNumberKeys =
     [
-        ("banner", 0, 1),
-        ("firstInterLevel", 0, 100_000),
-        ("noThanksInterval", 0, 600),
-        ("InterInterval", 0, 86_400),
-        ("isAllCarsRw", 0, 1),
-        ("keySpawnRandomMaxValue", 1, 1_000_000),
-        ("FinishIncLevelPeriod", 1, 1_000),
+        (Prefs.Banner, 0, 1),
+        (Prefs.FirstInterLevel, 0, 100_000),
+        (Prefs.NoThanksInterval, 0, 600),
+        (Prefs.InterInterval, 0, 86_400),
+        (Prefs.IsAllCarsRw, 0, 1),
+        (Prefs.KeySpawnRandomMaxValue, 1, 1_000_000),
+        (Prefs.FinishIncLevelPeriod, 1, 1_000),
     ];
 
     /// <summary>The whole-number keys declared after "Sensitivity".</summary>
-    public static readonly (string key, int min, int max)[] WholeNumberKeysAfterSensitivity =
+    public static readonly (IntPref pref, int min, int max)[] WholeNumberKeysAfterSensitivity =
     [
-        ("fpsCameraAb", 0, 1),
-        ("startCamMode", 0, 2),
+        (Prefs.FpsCameraAb, 0, 1),
+        (Prefs.StartCamMode, 0, 2),
     ];
 
     /// <summary>Null when the level order may be stored; otherwise why not.</summary>

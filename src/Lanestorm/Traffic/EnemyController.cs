@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Vehicle;
 
@@ -109,7 +108,7 @@ public sealed class EnemyController : Behaviour
             model.SetActive(false);
         }
         canMove = true;
-        currentCarIndex = (int)PlayerPrefs.GetFloat("currentCar");
+        currentCarIndex = (int)Prefs.CurrentCar.Value;
         float playerTopSpeed = race.carController.maxSpeed;
         if (race.bossLevel)
         {
@@ -250,7 +249,7 @@ public sealed class EnemyController : Behaviour
         {
             CarConfig? config = bossCars[i].GetComponent<CarConfig>();
             bool owned = config is not null && config.isHave;
-            if (!owned && PlayerPrefs.GetInt("bossCar" + i + "isOffered") == 0)
+            if (!owned && Prefs.BossCarOffered(i).Value == 0)
             {
                 cars[i].SetActive(true);
                 return;

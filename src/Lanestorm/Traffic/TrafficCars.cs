@@ -2,7 +2,6 @@ using System.Collections;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
 
@@ -76,7 +75,7 @@ public sealed class TrafficCars : Behaviour
     protected override void Update()
     {
         EX_GameManager race = EX_GameManager.Instance;
-        if (PlayerPrefs.GetInt("keyCount") > 2 || race.state == EX_GameManager.STATE.Win || race.carController.win)
+        if (Prefs.KeyCount.Value > 2 || race.state == EX_GameManager.STATE.Win || race.carController.win)
         {
             key.SetActive(false);
         }

@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Track;
 
 namespace Lanestorm.Traffic;
@@ -137,7 +136,7 @@ public sealed class TrafficManager : Singleton<TrafficManager>
             var position = new Vector3(0f, 0f, FirstCarZ + (j * 350f / (volume * 10f)));
             activeCars.Add(Instantiate(carTemplate, position, Quaternion.Identity, trafficParent));
         }
-        bool keepMiddleFree = PlayerPrefs.GetInt("level") <= 3 && lineCount != 4;
+        bool keepMiddleFree = Prefs.Level.Value <= 3 && lineCount != 4;
         for (int i = 0; i < activeCars.Count; i++)
         {
             float x = i == 0 && keepMiddleFree ? (Rng.Int(0, 1) == 0 ? -6f : 6f) : FirstLaneX();
@@ -285,8 +284,8 @@ public sealed class TrafficManager : Singleton<TrafficManager>
 
     private static void MaybeGiveKey(GameObject car)
     {
-        int odds = PlayerPrefs.GetInt("keySpawnRandomMaxValue", DPManager.Instance.keySpawnRandomMaxValue);
-        if (Rng.Int(0, odds - 1) == 0 && !EX_GameManager.Instance.bossLevel && PlayerPrefs.GetInt("keyCount") <= 2
+        int odds = Prefs.KeySpawnRandomMaxValue.Value;
+        if (Rng.Int(0, odds - 1) == 0 && !EX_GameManager.Instance.bossLevel && Prefs.KeyCount.Value <= 2
             && car.GetComponent<TrafficCars>() is { } traffic && IsAlive(traffic.key))
         {
             traffic.key.SetActive(true);

@@ -2,7 +2,6 @@ using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
@@ -33,15 +32,15 @@ public sealed partial class EX_UIManager
         bossGarageButton.transform.localScale = new Vector3(InactiveTabScale);
         homeGarageButton.transform.localScale = new Vector3(ActiveTabScale);
         Haptics.LightImpact();
-        PlayerPrefs.SetInt("homeGarage", 1);
+        Prefs.HomeGarage.Value = 1;
         EX_GameManager race = EX_GameManager.Instance;
         race.cars.Clear();
         race.cars.AddRange(race.homeCarsList);
         if (garageInt != 0)
         {
-            PlayerPrefs.SetFloat("currentBossCar", PlayerPrefs.GetFloat("currentCar"));
+            Prefs.CurrentBossCar.Value = Prefs.CurrentCar.Value;
         }
-        PlayerPrefs.SetFloat("currentCar", PlayerPrefs.GetFloat("currentHomeCar"));
+        Prefs.CurrentCar.Value = Prefs.CurrentHomeCar.Value;
         bossGarage = false;
         garageInt = 1;
         ShowGarageModels(race, home: true);
@@ -58,24 +57,24 @@ public sealed partial class EX_UIManager
             return;
         }
         ButtonFeedback.ClickSound();
-        int offered = PlayerPrefs.GetInt("bossCarLastOffered", 0);
+        int offered = Prefs.BossCarLastOffered.Value;
         if (offered != -1)
         {
-            PlayerPrefs.SetFloat("currentBossCar", offered);
-            PlayerPrefs.SetInt("bossCarLastOffered", -1);
+            Prefs.CurrentBossCar.Value = offered;
+            Prefs.BossCarLastOffered.Value = -1;
         }
         bossGarageButton.transform.localScale = new Vector3(ActiveTabScale);
         homeGarageButton.transform.localScale = new Vector3(InactiveTabScale);
         Haptics.LightImpact();
-        PlayerPrefs.SetInt("homeGarage", 0);
+        Prefs.HomeGarage.Value = 0;
         EX_GameManager race = EX_GameManager.Instance;
         race.cars.Clear();
         race.cars.AddRange(race.bossCarsList);
         if (garageInt != 0)
         {
-            PlayerPrefs.SetFloat("currentHomeCar", PlayerPrefs.GetFloat("currentCar"));
+            Prefs.CurrentHomeCar.Value = Prefs.CurrentCar.Value;
         }
-        PlayerPrefs.SetFloat("currentCar", PlayerPrefs.GetFloat("currentBossCar"));
+        Prefs.CurrentCar.Value = Prefs.CurrentBossCar.Value;
         if (ModelAt(SelectedSlot()) is GameObject model)
         {
             model.SetActive(true);
@@ -96,10 +95,10 @@ public sealed partial class EX_UIManager
     /// <summary>Arrow visibility; stores the selection.</summary>
     public void SetArrowButtons()
     {
-        float slot = PlayerPrefs.GetFloat("currentCar");
+        float slot = Prefs.CurrentCar.Value;
         leftArrowButton.SetActive(slot > 0f);
         rightArrowButton.SetActive(slot < LastSlot);
-        PlayerPrefs.SetFloat(bossGarage ? "currentBossCar" : "currentHomeCar", slot);
+        (bossGarage ? Prefs.CurrentBossCar : Prefs.CurrentHomeCar).Value = slot;
     }
 
     /// <summary>Owned or locked display of the selected car.</summary>
@@ -154,7 +153,7 @@ public sealed partial class EX_UIManager
     public void CheckBuyState()
     {
         CarConfig? car = SelectedCar();
-        bool moneyShort = car is not null && PlayerPrefs.GetFloat("moneyValue") < car.carPrice;
+        bool moneyShort = car is not null && Prefs.Money.Value < car.carPrice;
         buyButtonDeactive.SetActive(moneyShort);
         // Boss cars are only ever won: their "Unlock" is never a price to pay.
         ShowPayable(carPriceText, !moneyShort && !bossGarage);
@@ -163,7 +162,7 @@ public sealed partial class EX_UIManager
     public void BuyButton()
     {
         CarConfig? car = SelectedCar();
-        if (car is null || bossGarage || PlayerPrefs.GetFloat("moneyValue") < car.carPrice)
+        if (car is null || bossGarage || Prefs.Money.Value < car.carPrice)
         {
             ButtonFeedback.Refuse(buyButton);
             return;
@@ -186,11 +185,11 @@ public sealed partial class EX_UIManager
     {
         customizeButton.SetActive(true);
         int index = SelectedSlot();
-        if (PlayerPrefs.GetInt("car" + index) == 0)
+        if (Prefs.CarOwned(index).Value == 0)
         {
             AudioManager.Instance.BuyCarSound();
         }
-        PlayerPrefs.SetInt("car" + index, 1);
+        Prefs.CarOwned(index).Value = 1;
         if (SelectedCar() is CarConfig car)
         {
             car.isHave = true;
@@ -202,7 +201,7 @@ public sealed partial class EX_UIManager
     public void BuyCarWithIndex(int index)
     {
         customizeButton.SetActive(true);
-        PlayerPrefs.SetInt("car" + index, 1);
+        Prefs.CarOwned(index).Value = 1;
         List<GameObject> home = EX_GameManager.Instance.homeCarsList;
         if (index >= 0 && index < home.Count && home[index].GetComponent<CarConfig>() is CarConfig car)
         {
@@ -221,14 +220,14 @@ public sealed partial class EX_UIManager
     public void BuyBossCar(int index)
     {
         customizeButton.SetActive(true);
-        PlayerPrefs.SetInt("bossCar" + index, 1);
+        Prefs.BossCarOwned(index).Value = 1;
         List<GameObject> boss = EX_GameManager.Instance.bossCarsList;
         if (index >= 0 && index < boss.Count && boss[index].GetComponent<CarConfig>() is CarConfig car)
         {
             car.isHave = true;
         }
         CheckHaveCar();
-        PlayerPrefs.SetInt("homeGarage", 0);
+        Prefs.HomeGarage.Value = 0;
     }
 
     /// <summary>One rewarded advert towards unlocking the selected car.</summary>
@@ -259,8 +258,8 @@ public sealed partial class EX_UIManager
     public void SetButtonInformation(bool clicked)
     {
         int index = SelectedSlot();
-        int speed = PlayerPrefs.GetInt("car" + index + "speed");
-        int acceleration = PlayerPrefs.GetInt("car" + index + "acceleration");
+        int speed = Prefs.CarSpeed(index).Value;
+        int acceleration = Prefs.CarAcceleration(index).Value;
         CarController car = EX_GameManager.Instance.carController;
         CarConfig? model = Object.IsAlive(car) ? car.currentCar : null;
         if (Object.IsAlive(model))
@@ -278,7 +277,7 @@ public sealed partial class EX_UIManager
         CarConfig? selected = SelectedCar();
         if (selected is not null && selected.isHave)
         {
-            customizeButton.SetActive(PlayerPrefs.GetInt("firstLevel") == 1);
+            customizeButton.SetActive(Prefs.FirstLevel.Value == 1);
             ShowUpgrade(prices?.SpeedPrices, speed, clicked, speedButtonCounter, incMaxSpeedButton, speedButtonDeactive, speedMoneyText, rwSpeedButton);
             ShowUpgrade(prices?.AccPrices, acceleration, clicked, accButtonCounter, incMaxAccButton, accelerationButtonDeactive, accelerationMoneyText, rwAccButton);
         }
@@ -298,7 +297,7 @@ public sealed partial class EX_UIManager
         ShowLevels(accelerationButtonLevels, acceleration);
         // Advert counts are kept per slot for the home cars; boss cars are only ever won.
         if (!bossGarage && selected is not null && selected.rwCarPrice >= 1f
-            && PlayerPrefs.GetInt(index + "buyRwCount") >= selected.rwCarPrice)
+            && Prefs.BuyRwCount(index).Value >= selected.rwCarPrice)
         {
             BuyCar();
         }
@@ -312,7 +311,7 @@ public sealed partial class EX_UIManager
 
     public void AddSpeed()
     {
-        LevelUp("speed");
+        LevelUp(speed: true);
     }
 
     public void SpeedPopUp()
@@ -328,7 +327,7 @@ public sealed partial class EX_UIManager
 
     public void AddAcceleration()
     {
-        LevelUp("acceleration");
+        LevelUp(speed: false);
     }
 
     public void AccelerationPopUp()
@@ -348,7 +347,7 @@ public sealed partial class EX_UIManager
             ColorPicker picker = colorPicker.GetComponent<ColorPicker>()!;
             CarConfig model = EX_GameManager.Instance.carController.currentCar;
             picker.color = model.bodyColor.color;
-            PlayerPrefs.SetString(PaintKey(false), picker.color.ToHtmlRGB());
+            Paint(false).Value = picker.color.ToHtmlRGB();
             colorPicker.SetActive(true);
             garageUi.SetActive(false);
             customizeUi.SetActive(true);
@@ -371,7 +370,7 @@ public sealed partial class EX_UIManager
         ButtonFeedback.ClickSound();
         Haptics.LightImpact();
         CarConfig model = EX_GameManager.Instance.carController.currentCar;
-        PlayerPrefs.SetString(PaintKey(true), model.bodyColor.color.ToHtmlRGB());
+        Paint(true).Value = model.bodyColor.color.ToHtmlRGB();
         ClosePaint();
         ButtonFeedback.Press(customizeApplyButton, realTime: true);
     }
@@ -381,7 +380,7 @@ public sealed partial class EX_UIManager
         ButtonFeedback.ClickSound();
         Haptics.LightImpact();
         ClosePaint();
-        if (Color.TryParseHtml("#" + PlayerPrefs.GetString(PaintKey(false)), out Color opened))
+        if (Color.TryParseHtml("#" + Paint(false).Value, out Color opened))
         {
             newCol = opened;
             EX_GameManager.Instance.carController.currentCar.bodyColor.color = newCol;
@@ -396,7 +395,7 @@ public sealed partial class EX_UIManager
     }
 
     /// <summary>The selected slot of the open garage, as stored.</summary>
-    private static int SelectedSlot() => (int)PlayerPrefs.GetFloat("currentCar");
+    private static int SelectedSlot() => (int)Prefs.CurrentCar.Value;
 
     private static GameObject? ModelAt(int slot)
     {
@@ -413,7 +412,7 @@ public sealed partial class EX_UIManager
         accButtonCounter = 0;
         Haptics.LightImpact();
         int slot = Math.Clamp(SelectedSlot() + direction, 0, LastSlot);
-        PlayerPrefs.SetFloat("currentCar", slot);
+        Prefs.CurrentCar.Value = slot;
         EX_GameManager.Instance.CloseAllCars();
         if (ModelAt(slot) is GameObject model)
         {
@@ -448,14 +447,14 @@ public sealed partial class EX_UIManager
     private void ShowAdvertUnlock(CarConfig? car)
     {
         int index = SelectedSlot();
-        bool everyCar = PlayerPrefs.GetInt("isAllCarsRw", DPManager.Instance.isAllCarsRw) == 1;
+        bool everyCar = Prefs.IsAllCarsRw.Value == 1;
         bool previousOwned = ModelAt(index - 1)?.GetComponent<CarConfig>() is CarConfig previous && previous.isHave;
         if (car is null || (!everyCar && !previousOwned))
         {
             rwCarPriceButton.SetActive(false);
             return;
         }
-        rwBuyPrice.text = PlayerPrefs.GetInt(index + "buyRwCount") + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rwBuyPrice.text = Prefs.BuyRwCount(index).Value + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rwCarPriceButton.SetActive(car.rwCarPrice >= 1f);
     }
 
@@ -471,7 +470,7 @@ public sealed partial class EX_UIManager
 
     private void ApplyStoredPaint(CarConfig model, int index)
     {
-        string applied = PlayerPrefs.GetString(index + (bossGarage ? "bosscolorFix" : "maincolorFix"));
+        string applied = Prefs.AppliedPaint(index, bossGarage).Value;
         if (applied.Length > 0 && Color.TryParseHtml("#" + applied, out Color colour))
         {
             newCol = colour;
@@ -492,7 +491,7 @@ public sealed partial class EX_UIManager
         }
         upgradeMark.SetActive(true);
         priceText.text = ReturnMoneyText(price);
-        float money = PlayerPrefs.GetFloat("moneyValue");
+        float money = Prefs.Money.Value;
         ShowPayable(priceText, price <= money);
         if (price > money)
         {
@@ -524,7 +523,7 @@ public sealed partial class EX_UIManager
         bool isSpeed = stat == UpgradeStat.Speed;
         GameObject button = isSpeed ? speedButton : accelerationButton;
         int index = SelectedSlot();
-        int level = PlayerPrefs.GetInt("car" + index + (isSpeed ? "speed" : "acceleration"));
+        int level = Prefs.CarUpgrade(index, isSpeed).Value;
         EconomyManager.Car? prices = EconomyManager.Instance.Entry(index);
         if (level >= TopLevel || !EconomyManager.TryPrice(isSpeed ? prices?.SpeedPrices : prices?.AccPrices, level, out float price))
         {
@@ -536,7 +535,7 @@ public sealed partial class EX_UIManager
             ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount).OnComplete(isSpeed ? SpeedPopUp : AccelerationPopUp);
             return;
         }
-        if (price > PlayerPrefs.GetFloat("moneyValue"))
+        if (price > Prefs.Money.Value)
         {
             ButtonFeedback.Refuse(button);
             return;
@@ -559,11 +558,11 @@ public sealed partial class EX_UIManager
     }
 
     /// <summary>One level more of a stat of the selected slot, with its sound and a hop of the car's body.</summary>
-    private static void LevelUp(string stat)
+    private static void LevelUp(bool speed)
     {
         AudioManager.Instance.IncButtonSound();
-        string key = "car" + SelectedSlot() + stat;
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+        IntPref level = Prefs.CarUpgrade(SelectedSlot(), speed);
+        level.Value++;
         CarConfig model = EX_GameManager.Instance.carController.currentCar;
         if (Object.IsAlive(model) && Object.IsAlive(model.body))
         {
@@ -578,13 +577,13 @@ public sealed partial class EX_UIManager
     {
         decline.SetActive(false);
         popUp.SetActive(true);
-        DelayedCall.After(PlayerPrefs.GetInt("noThanksInterval", 2), () => decline.SetActive(true), realTime: true);
+        DelayedCall.After(Prefs.NoThanksInterval.Value, () => decline.SetActive(true), realTime: true);
         SetButtonInformation(false);
     }
 
     /// <summary>The paint key of the selected slot in the open garage: the applied colour, or the one it had when the panel opened.</summary>
-    private string PaintKey(bool applied) =>
-        SelectedSlot() + (bossGarage ? "bosscolor" : "maincolor") + (applied ? "Fix" : "");
+    private StringPref Paint(bool applied) =>
+        applied ? Prefs.AppliedPaint(SelectedSlot(), bossGarage) : Prefs.OpenedPaint(SelectedSlot(), bossGarage);
 
     private void ClosePaint()
     {
@@ -605,6 +604,6 @@ public sealed partial class EX_UIManager
                 return shown;
             }
         }
-        return PlayerPrefs.GetInt("bossCarLastOffered");
+        return Prefs.BossCarLastOffered.Value;
     }
 }

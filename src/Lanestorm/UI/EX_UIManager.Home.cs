@@ -5,7 +5,6 @@ using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
@@ -29,10 +28,10 @@ public sealed partial class EX_UIManager
         ApplyStoredQuality();
         ApplyStoredHaptics();
         ApplyStoredSound();
-        moneyText.text = ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue"));
-        if (PlayerPrefs.GetInt("firstGame") != 1)
+        moneyText.text = ReturnMoneyText(Prefs.Money.Value);
+        if (Prefs.FirstGame.Value != 1)
         {
-            PlayerPrefs.SetInt("firstGame", 1);
+            Prefs.FirstGame.Value = 1;
             tapToPlay.SetActive(true);
             garageUi.SetActive(false);
         }
@@ -42,7 +41,7 @@ public sealed partial class EX_UIManager
             bossUiText.SetActive(true);
             bossLevelUi.SetActive(true);
         }
-        if (PlayerPrefs.GetInt("homeGarage", 1) == 1)
+        if (Prefs.HomeGarage.Value == 1)
         {
             HomeGarageButton();
         }
@@ -50,7 +49,7 @@ public sealed partial class EX_UIManager
         {
             BossGarageButton();
         }
-        if (PlayerPrefs.GetInt("banner", DPManager.Instance.banner) == 0)
+        if (Prefs.Banner.Value == 0)
         {
             RemoveBanner();
         }
@@ -69,8 +68,8 @@ public sealed partial class EX_UIManager
     /// <summary>Adds <paramref name="value"/> to the stored money and refreshes the money display.</summary>
     public void SetMoney(float value)
     {
-        PlayerPrefs.SetFloat("moneyValue", PlayerPrefs.GetFloat("moneyValue") + value);
-        moneyText.text = ReturnMoneyText(PlayerPrefs.GetFloat("moneyValue"));
+        Prefs.Money.Value += value;
+        moneyText.text = ReturnMoneyText(Prefs.Money.Value);
     }
 
     public void PlayButton()
@@ -116,12 +115,12 @@ public sealed partial class EX_UIManager
         game.cameraFollow.startFollow = false;
         game.cameraFollow.follow = true;
         car._rb.velocity = Vector3.UnitZ * (car.maxSpeed / 5f);
-        if (!PlayerPrefs.HasKey("CamMode"))
+        if (!Prefs.CamMode.IsSet)
         {
-            PlayerPrefs.SetInt("CamMode", PlayerPrefs.GetInt("startCamMode", DPManager.Instance.startCamMode));
+            Prefs.CamMode.Value = Prefs.StartCamMode.Value;
         }
         camChange.SetActive(true);
-        game.CamChange(PlayerPrefs.GetInt("CamMode"));
+        game.CamChange(Prefs.CamMode.Value);
         car._rb.isKinematic = false;
         car.canMove = true;
         car.canRot = true;
@@ -182,15 +181,15 @@ public sealed partial class EX_UIManager
     private static void ApplyUpgradedTopSpeed(CarController car)
     {
         CarConfig model = car.currentCar;
-        int slot = (int)PlayerPrefs.GetFloat("currentCar");
-        int level = PlayerPrefs.GetInt("car" + slot + "speed");
+        int slot = (int)Prefs.CurrentCar.Value;
+        int level = Prefs.CarSpeed(slot).Value;
         model.maxSpeed = model.fixMaxSpeed + (model.fixMaxSpeed / 50f * level);
         car.maxSpeed = model.maxSpeed;
     }
 
     private void ApplyStoredHaptics()
     {
-        bool on = PlayerPrefs.GetInt("haptics", 1) == 1;
+        bool on = Prefs.Haptics.Value == 1;
         Haptics.enabled = on;
         if (Object.IsAlive(hapticToggle))
         {
@@ -200,7 +199,7 @@ public sealed partial class EX_UIManager
 
     private void ApplyStoredSound()
     {
-        bool on = PlayerPrefs.GetInt("sounds", 1) == 1;
+        bool on = Prefs.Sounds.Value == 1;
         AudioListener listener = AudioManager.Instance.audioListener;
         if (Object.IsAlive(listener))
         {

@@ -1,7 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 
@@ -58,7 +57,7 @@ public sealed partial class EX_UIManager
     /// <summary>Turbo count, fill and the get-more cover.</summary>
     public void SetTurboCount()
     {
-        int count = PlayerPrefs.GetInt("turboCount", 2);
+        int count = Prefs.TurboCount.Value;
         turboCount.text = count.ToString();
         bool empty = count == 0;
         turboFillImage.fillAmount = empty ? 0f : 1f;
@@ -68,7 +67,7 @@ public sealed partial class EX_UIManager
     /// <summary>Fires a turbo, or with none left pauses the race on the turbo offer.</summary>
     public void TurboButton()
     {
-        int count = PlayerPrefs.GetInt("turboCount", 2);
+        int count = Prefs.TurboCount.Value;
         if (count > 0)
         {
             FireTurbo(count);
@@ -82,9 +81,9 @@ public sealed partial class EX_UIManager
     public void CamChangeButton()
     {
         ButtonFeedback.ClickSound();
-        int mode = PlayerPrefs.GetInt("CamMode");
+        int mode = Prefs.CamMode.Value;
         int next = mode == 2 ? 0 : mode + 1;
-        PlayerPrefs.SetInt("CamMode", next);
+        Prefs.CamMode.Value = next;
         EX_GameManager.Instance.CamChange(next);
     }
 
@@ -93,24 +92,24 @@ public sealed partial class EX_UIManager
     {
         SetLevelEndButtons();
         levelEndInc.SetActive(true);
-        DelayedCall.After(PlayerPrefs.GetInt("noThanksInterval", 2), () => levelEndNoThanksButton.SetActive(true), realTime: true);
+        DelayedCall.After(Prefs.NoThanksInterval.Value, () => levelEndNoThanksButton.SetActive(true), realTime: true);
     }
 
     public void SetLevelEndButtons()
     {
-        float turbo = PlayerPrefs.GetFloat("levelEndTurboValue", 2f);
-        float income = PlayerPrefs.GetFloat("levelEndIncomeValue", 1f);
+        float turbo = Prefs.LevelEndTurboValue.Value;
+        float income = Prefs.LevelEndIncomeValue.Value;
         levelEndTurboValueText.text = turbo.ToString("F1") + "s > <color=green>" + (turbo + 0.5f).ToString("F1") + "s</color>";
         levelEndIncomeValueText.text = income.ToString("F1") + "x >  <color=green>" + (income + 0.1f).ToString("F1") + "x</color>";
     }
 
     private void FireTurbo(int count)
     {
-        PlayerPrefs.SetInt("turboCount", count - 1);
+        Prefs.TurboCount.Value = count - 1;
         Button button = turboButton.GetComponent<Button>()!;
         button.interactable = false;
         EX_GameManager.Instance.carController.EnterTurboMode();
-        float duration = PlayerPrefs.GetFloat("levelEndTurboValue", 2f);
+        float duration = Prefs.LevelEndTurboValue.Value;
         Image fill = turboFillImage;
         Tweens.To(fill, () => fill.fillAmount, v => fill.fillAmount = v, 0f, duration)
             .SetEase(Ease.Linear)
@@ -129,7 +128,7 @@ public sealed partial class EX_UIManager
         Time.timeScale = 0f;
         EX_GameManager.Instance.gamePause = true;
         turboRwPanel.SetActive(true);
-        DelayedCall.After(PlayerPrefs.GetInt("noThanksInterval", 2), () => turboRwNoThanksButton.SetActive(true), realTime: true);
+        DelayedCall.After(Prefs.NoThanksInterval.Value, () => turboRwNoThanksButton.SetActive(true), realTime: true);
     }
 
     /// <summary>The player's 1-based place in the ranking; 0 when not ranked.</summary>

@@ -3,7 +3,6 @@ using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 
@@ -33,7 +32,7 @@ public sealed partial class EX_UIManager
     {
         ESON();
         AudioManager.Instance.IncButtonSound();
-        PlayerPrefs.SetFloat("levelEndIncomeValue", PlayerPrefs.GetFloat("levelEndIncomeValue", 1f) + 0.1f);
+        Prefs.LevelEndIncomeValue.Value += 0.1f;
         SetLevelEndButtons();
     }
 
@@ -51,7 +50,7 @@ public sealed partial class EX_UIManager
     {
         ESON();
         AudioManager.Instance.IncButtonSound();
-        PlayerPrefs.SetFloat("levelEndTurboValue", PlayerPrefs.GetFloat("levelEndTurboValue", 2f) + 0.5f);
+        Prefs.LevelEndTurboValue.Value += 0.5f;
         SetLevelEndButtons();
     }
 
@@ -81,7 +80,7 @@ public sealed partial class EX_UIManager
 
     public void BossClaimRwNoThanks()
     {
-        PlayerPrefs.SetInt("bossCarLastOffered", -1);
+        Prefs.BossCarLastOffered.Value = -1;
         ShowLevelCompletePanel(3);
         bossClaimUi.SetActive(false);
         LeaveBossShowroom();
@@ -103,7 +102,7 @@ public sealed partial class EX_UIManager
         ESON();
         AudioManager.Instance.SetEngineVolume(1f);
         ResumeFromTurboOffer();
-        PlayerPrefs.SetInt("turboCount", PlayerPrefs.GetInt("turboCount", 0) + 2);
+        Prefs.TurboCount.Value = Prefs.TurboCount.ValueOr(0) + 2;
         SetTurboCount();
         Transform button = turboButton.transform;
         button.DOComplete();
@@ -191,8 +190,8 @@ public sealed partial class EX_UIManager
     public void CarUnlockRwComplete()
     {
         ESON();
-        string key = (int)PlayerPrefs.GetFloat("currentCar") + "buyRwCount";
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, 0) + 1);
+        IntPref watched = Prefs.BuyRwCount((int)Prefs.CurrentCar.Value);
+        watched.Value++;
         SetButtonInformation(false);
     }
 
@@ -227,7 +226,7 @@ public sealed partial class EX_UIManager
     /// <summary>The selected slot's speed jumps to the top level.</summary>
     public void SpeedIncRwComplete()
     {
-        MaxOfferPaid("speed", maxSpeedPopUp);
+        MaxOfferPaid(speed: true, maxSpeedPopUp);
     }
 
     public void SpeedIncRwFail()
@@ -250,7 +249,7 @@ public sealed partial class EX_UIManager
     /// <summary>The selected slot's acceleration jumps to the top level.</summary>
     public void AccIncRwComplete()
     {
-        MaxOfferPaid("acceleration", maxAccelerationPopUp);
+        MaxOfferPaid(speed: false, maxAccelerationPopUp);
     }
 
     public void AccIncRwFail()
@@ -311,11 +310,11 @@ public sealed partial class EX_UIManager
         turboRwPanel.SetActive(false);
     }
 
-    private void MaxOfferPaid(string stat, GameObject popUp)
+    private void MaxOfferPaid(bool speed, GameObject popUp)
     {
         ESON();
         AudioManager.Instance.IncButtonSound();
-        PlayerPrefs.SetInt("car" + (int)PlayerPrefs.GetFloat("currentCar") + stat, TopLevel);
+        Prefs.CarUpgrade((int)Prefs.CurrentCar.Value, speed).Value = TopLevel;
         popUp.SetActive(false);
         SetButtonInformation(true);
     }

@@ -3,7 +3,6 @@ using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
 
@@ -78,14 +77,14 @@ public sealed partial class EX_UIManager
         if (soundToggle.activeSelf)
         {
             AudioListener.volume = 0f;
-            PlayerPrefs.SetInt("sounds", 0);
+            Prefs.Sounds.Value = 0;
             soundToggle.SetActive(false);
         }
         else
         {
             AudioListener.volume = 1f;
             ButtonFeedback.ClickSound();
-            PlayerPrefs.SetInt("sounds", 1);
+            Prefs.Sounds.Value = 1;
             soundToggle.SetActive(true);
         }
         ButtonFeedback.Press(soundButton, realTime: true);
@@ -94,7 +93,7 @@ public sealed partial class EX_UIManager
     public void HapticState(bool hap)
     {
         ButtonFeedback.ClickSound();
-        PlayerPrefs.SetInt("haptics", hap ? 1 : 0);
+        Prefs.Haptics.Value = hap ? 1 : 0;
         Haptics.enabled = hap;
         if (hap)
         {
@@ -112,14 +111,14 @@ public sealed partial class EX_UIManager
     /// <summary>Stores and applies the steering sensitivity multiplier.</summary>
     public void SetSens(float a)
     {
-        PlayerPrefs.SetFloat("SensMultiplier", a);
+        Prefs.SensMultiplier.Value = a;
         UpdateSensSlider();
         EX_GameManager.Instance.carController.SetSens();
     }
 
     public void UpdateSensSlider()
     {
-        float v = PlayerPrefs.GetFloat("SensMultiplier", 1f);
+        float v = Prefs.SensMultiplier.Value;
         sensSlider.SetValueWithoutNotify(v);
         sensValue.text = v.ToString("F1", CultureInfo.CurrentCulture);
     }
@@ -127,7 +126,7 @@ public sealed partial class EX_UIManager
     /// <summary>Start-up's part: the stored quality choice, its mark and what it changes on screen.</summary>
     private void ApplyStoredQuality()
     {
-        bool high = PlayerPrefs.GetInt("quality", 1) != 0;
+        bool high = Prefs.Quality.Value != 0;
         World.Current.Rendering.highQuality = high;
         highToggle.SetActive(high);
         lowToggle.SetActive(!high);
@@ -155,7 +154,7 @@ public sealed partial class EX_UIManager
     private void SetQuality(bool high)
     {
         ButtonFeedback.ClickSound();
-        PlayerPrefs.SetInt("quality", high ? 1 : 0);
+        Prefs.Quality.Value = high ? 1 : 0;
         GameObject chosen = high ? highToggle : lowToggle;
         ButtonFeedback.Press(chosen, realTime: true);
         chosen.SetActive(true);

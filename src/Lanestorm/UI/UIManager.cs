@@ -3,7 +3,6 @@ using System.Globalization;
 using Lanestorm.Ads;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 
@@ -68,15 +67,15 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
     /// <summary>Entry to the level-end panels after a won level; <paramref name="a"/> is not used.</summary>
     public void ShowLevelCompletePanel(int a)
     {
-        int completions = PlayerPrefs.GetInt("LevelEndIncCount", 0) + 1;
-        PlayerPrefs.SetInt("LevelEndIncCount", completions);
-        int period = PlayerPrefs.GetInt("FinishIncLevelPeriod", DPManager.Instance.FinishIncLevelPeriod);
+        int completions = Prefs.LevelEndIncCount.Value + 1;
+        Prefs.LevelEndIncCount.Value = completions;
+        int period = Prefs.FinishIncLevelPeriod.Value;
         if (completions < period)
         {
             ShowLevelCompletePanelDirect();
             return;
         }
-        PlayerPrefs.SetInt("LevelEndIncCount", 0);
+        Prefs.LevelEndIncCount.Value = 0;
         EX_UIManager.Instance.LevelEndIncOpen();
     }
 
@@ -84,7 +83,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
     public void ShowLevelCompletePanelDirect()
     {
         EX_UIManager ui = EX_UIManager.Instance;
-        float declineDelay = PlayerPrefs.GetInt("noThanksInterval", 2);
+        float declineDelay = Prefs.NoThanksInterval.Value;
         DelayedCall.After(declineDelay, () => ui.multiClaimNoThanksButton.gameObject.SetActive(true), realTime: true);
         ui.multiClaimNoThanks.SetActive(false);
         DelayedCall.After(declineDelay, () => ui.multiClaimNoThanks.SetActive(true), realTime: true);
@@ -122,7 +121,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
     {
         if (EX_GameManager.Instance.state == EX_GameManager.STATE.Win)
         {
-            PlayerPrefs.SetInt("level", PlayerPrefs.GetInt("level", 0) - 1);
+            Prefs.Level.Value -= 1;
         }
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
@@ -140,7 +139,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
         {
             return;
         }
-        PlayerPrefs.SetInt("level", number - 1);
+        Prefs.Level.Value = number - 1;
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
@@ -152,7 +151,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
         {
             return;
         }
-        PlayerPrefs.SetInt("level", number + 1);
+        Prefs.Level.Value = number + 1;
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 

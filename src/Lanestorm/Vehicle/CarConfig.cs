@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.Vehicle;
@@ -49,7 +48,7 @@ public sealed class CarConfig : Behaviour
 
     protected override void Awake()
     {
-        if (PlayerPrefs.GetInt("fpsCameraAb", DPManager.Instance.fpsCameraAb) == 1)
+        if (Prefs.FpsCameraAb.Value == 1)
         {
             MoveDriverCameraToBonnet();
         }

@@ -6,7 +6,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
@@ -105,7 +104,7 @@ public sealed class CarController : Behaviour
 
     protected override void Awake()
     {
-        float sensitivity = PlayerPrefs.GetFloat("Sensitivity", DPManager.Instance.Sensitivity);
+        float sensitivity = Prefs.Sensitivity.Value;
         rotateSens = sensitivity;
         rotateSensFix = sensitivity;
         startRotateSensFix = sensitivity;
@@ -169,7 +168,7 @@ public sealed class CarController : Behaviour
 
     public void SetSens()
     {
-        rotateSensFix = startRotateSensFix * PlayerPrefs.GetFloat("SensMultiplier", 1f);
+        rotateSensFix = startRotateSensFix * Prefs.SensMultiplier.Value;
     }
 
     // ---- Steering input ----
@@ -638,7 +637,7 @@ public sealed class CarController : Behaviour
             first.enabled = false;
         }
         key.transform.DOScale(0f, 0.2f);
-        PlayerPrefs.SetInt("keyCount", PlayerPrefs.GetInt("keyCount") + 1);
+        Prefs.KeyCount.Value += 1;
         KeyCollectAnimation.Instance.KeyAnimation();
     }
 
@@ -837,12 +836,12 @@ public sealed class CarController : Behaviour
         float nearMissMoney = RaceIncome.PerNearMiss(carPrice) * race.nearMissCount;
         SetText(ui.nearMissText, race.nearMissCount + "  ->  " + ui.ReturnMoneyText(nearMissMoney));
         SetText(ui.placeValueText, ui.ReturnMoneyText(placingMoney));
-        ui.earnedMoney = PlayerPrefs.GetFloat("levelEndIncomeValue", 1f) * (placingMoney + nearMissMoney);
+        ui.earnedMoney = Prefs.LevelEndIncomeValue.Value * (placingMoney + nearMissMoney);
         SetText(ui.totalText, ui.ReturnMoneyText(ui.earnedMoney));
         race.trafficMove = false;
         race.enemyMove = false;
         DelayedCall.After(1.5f, AfterFinish);
-        PlayerPrefs.SetInt("firstLevel", 1);
+        Prefs.FirstLevel.Value = 1;
     }
 
     /// <summary>Across the line the car slides on in its lane and spins one way or the other.</summary>
@@ -863,7 +862,7 @@ public sealed class CarController : Behaviour
         SetShown(ui.speedCounter, false);
         race.LeaveSplitView();
         race.Win();
-        if (PlayerPrefs.GetInt("keyCount") >= 3)
+        if (Prefs.KeyCount.Value >= 3)
         {
             SetShown(ui.playUi, false);
             SetShown(ui.chestUi, true);
@@ -887,17 +886,17 @@ public sealed class CarController : Behaviour
         for (int i = 0; i < bossCars.Count; i++)
         {
             bool owned = bossCars[i].GetComponent<CarConfig>() is CarConfig car && car.isHave;
-            if (owned || PlayerPrefs.GetInt("bossCar" + i + "isOffered") != 0)
+            if (owned || Prefs.BossCarOffered(i).Value != 0)
             {
                 continue;
             }
-            PlayerPrefs.SetInt("bossCar" + i + "isOffered", 1);
-            PlayerPrefs.SetInt("bossCarLastOffered", i);
+            Prefs.BossCarOffered(i).Value = 1;
+            Prefs.BossCarLastOffered.Value = i;
             if (i == bossCars.Count - 1)
             {
                 for (int c = 0; c < bossCars.Count; c++)
                 {
-                    PlayerPrefs.SetInt("bossCar" + c + "isOffered", 0);
+                    Prefs.BossCarOffered(c).Value = 0;
                 }
             }
             return;
@@ -926,7 +925,7 @@ public sealed class CarController : Behaviour
         race.BossCamera();
         SetShown(ui.playUi, false);
         SetShown(ui.bossClaimUi, true);
-        float wait = PlayerPrefs.GetInt("noThanksInterval", DPManager.Instance.noThanksInterval);
+        float wait = Prefs.NoThanksInterval.Value;
         DelayedCall.After(wait, () => SetShown(EX_UIManager.Instance.claimBossCarRwNoThanksButton, true), realTime: true);
     }
 

@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Scenes.Content;
 
@@ -9,9 +9,9 @@ namespace Lanestorm.Scenes.Content;
 /// </summary>
 public static class GarageShowcaseScene
 {
-    public static void BuildHome() => Build(GarageShowcaseDirector.Shot.Garage, () => PlayerPrefs.SetFloat("currentCar", 0));
+    public static void BuildHome() => Build(GarageShowcaseDirector.Shot.Garage, () => Prefs.CurrentCar.Value = 0);
 
-    public static void BuildHomeLocked() => Build(GarageShowcaseDirector.Shot.Garage, () => PlayerPrefs.SetFloat("currentCar", 2));
+    public static void BuildHomeLocked() => Build(GarageShowcaseDirector.Shot.Garage, () => Prefs.CurrentCar.Value = 2);
 
     public static void BuildBoss() => Build(GarageShowcaseDirector.Shot.Garage, () => OpenBossGarage(1));
 
@@ -29,12 +29,12 @@ public static class GarageShowcaseScene
 
     public static void BuildLevelComplete() => Build(GarageShowcaseDirector.Shot.LevelComplete);
 
-    public static void BuildChest() => Build(GarageShowcaseDirector.Shot.Chest, () => PlayerPrefs.SetInt("keyCount", 3));
+    public static void BuildChest() => Build(GarageShowcaseDirector.Shot.Chest, () => Prefs.KeyCount.Value = 3);
 
     private static void OpenBossGarage(int slot)
     {
-        PlayerPrefs.SetInt("homeGarage", 0);
-        PlayerPrefs.SetInt("bossCarLastOffered", slot);
+        Prefs.HomeGarage.Value = 0;
+        Prefs.BossCarLastOffered.Value = slot;
     }
 
     private static void Build(GarageShowcaseDirector.Shot shot, Action? store = null)
@@ -48,15 +48,15 @@ public static class GarageShowcaseScene
     /// <summary>A player some races in: money, the first two home cars and a boss car, a few levels bought.</summary>
     private static void Progress()
     {
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("firstLevel", 1);
-        PlayerPrefs.SetInt("level", 0);
-        PlayerPrefs.SetFloat("moneyValue", 2400f);
-        PlayerPrefs.SetInt("car1", 1);
-        PlayerPrefs.SetInt("bossCar1", 1);
-        PlayerPrefs.SetInt("2buyRwCount", 1);
-        PlayerPrefs.SetInt("car0speed", 2);
-        PlayerPrefs.SetInt("car0acceleration", 1);
-        PlayerPrefs.SetInt("car1speed", 1);
+        Prefs.FirstGame.Value = 1;
+        Prefs.FirstLevel.Value = 1;
+        Prefs.Level.Value = 0;
+        Prefs.Money.Value = 2400f;
+        Prefs.CarOwned(1).Value = 1;
+        Prefs.BossCarOwned(1).Value = 1;
+        Prefs.BuyRwCount(2).Value = 1;
+        Prefs.CarSpeed(0).Value = 2;
+        Prefs.CarAcceleration(0).Value = 1;
+        Prefs.CarSpeed(1).Value = 1;
     }
 }

@@ -1,6 +1,6 @@
 using Lanestorm.Content;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
 
@@ -87,7 +87,7 @@ public static class SettingsLayout
     private static void HapticsRow(Transform panel, EX_UIManager ui, float y)
     {
         RowCaption(panel, "Haptics", IconKind.Vibrate, y);
-        Toggle toggle = UiStyle.Switch(panel, "Haptic Toggle", PlayerPrefs.GetInt("haptics", 1) == 1, SwitchSize);
+        Toggle toggle = UiStyle.Switch(panel, "Haptic Toggle", Prefs.Haptics.Value == 1, SwitchSize);
         toggle.rectTransform.Place(Right, new Vector2(RowRight - (SwitchSize.X * 0.5f), y), SwitchSize, Centre);
         toggle.onValueChanged.AddListener(ui.HapticState);
         ui.hapticToggle = toggle;
@@ -99,7 +99,7 @@ public static class SettingsLayout
         RowCaption(panel, "Quality", IconKind.Star, y);
         ui.highToggle = QualityChoice(panel, "High", RowRight - 95f, y, ui.HighQuality);
         ui.lowToggle = QualityChoice(panel, "Low", RowRight - 305f, y, ui.LowQuality);
-        bool high = PlayerPrefs.GetInt("quality", 1) != 0;
+        bool high = Prefs.Quality.Value != 0;
         ui.highToggle.SetActive(high);
         ui.lowToggle.SetActive(!high);
     }
@@ -131,7 +131,7 @@ public static class SettingsLayout
         slider.rectTransform.Place(Top, new Vector2(0f, y - 110f), size, Centre);
         slider.minValue = SensitivityMin;
         slider.maxValue = SensitivityMax;
-        slider.SetValueWithoutNotify(PlayerPrefs.GetFloat("SensMultiplier", 1f));
+        slider.SetValueWithoutNotify(Prefs.SensMultiplier.Value);
         slider.onValueChanged.AddListener(ui.SetSens);
         ui.sensSlider = slider;
         UiKit.Label(panel, "Calm", "calm", UiStyle.Small, Left, new Vector2(RowLeft + 60f, y - 175f), new Vector2(200f, 50f), UiStyle.decline, TextAnchor.MiddleLeft);
