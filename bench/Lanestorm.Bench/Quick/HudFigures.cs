@@ -17,8 +17,8 @@ public sealed class HudFigures : IQuickFigures
         using var host = new EngineHost(new HeadlessBackend(), 1);
         host.UsePreferences(PreferenceStore.InMemory());
         SceneList.Register(host.Scenes);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("level", 1);
+        Prefs.FirstGame.Value = 1;
+        Prefs.Level.Value = 1;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         EX_UIManager ui = EX_UIManager.Instance;

@@ -18,8 +18,8 @@ public sealed class TrafficFigures : IQuickFigures
     {
         using var host = new EngineHost(new HeadlessBackend(1f / 60f), 1);
         host.UsePreferences(PreferenceStore.InMemory());
-        PlayerPrefs.SetString("levels", "35");
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.Levels.Value = "35";
+        Prefs.FirstGame.Value = 1;
         SceneList.Register(host.Scenes);
         host.LoadScene(GameScene.BuildIndex);
         host.Step();

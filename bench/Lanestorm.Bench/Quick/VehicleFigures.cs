@@ -19,7 +19,7 @@ public sealed class VehicleFigures : IQuickFigures
     {
         using var host = new EngineHost(new HeadlessBackend(1f / 60f), 1);
         host.UsePreferences(PreferenceStore.InMemory());
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.FirstGame.Value = 1;
         SceneList.Register(host.Scenes);
         host.LoadScene(GameScene.BuildIndex);
         host.Step();

@@ -1,6 +1,6 @@
 using Lanestorm.Ads;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
 using Lanestorm.Platform.RemoteTuning;
@@ -137,7 +137,7 @@ public class AdvertisementManagerTests
         {
             if (stored is int value)
             {
-                PlayerPrefs.SetInt("banner", value);
+                Prefs.Banner.Value = value;
             }
         });
 

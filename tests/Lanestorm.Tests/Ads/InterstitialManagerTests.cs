@@ -1,6 +1,6 @@
 using Lanestorm.Ads;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Tests.Startup;
 
 namespace Lanestorm.Tests.Ads;
@@ -18,11 +18,11 @@ public class InterstitialManagerTests
     {
         BootHost boot = BootHost.Start(_ =>
         {
-            PlayerPrefs.SetInt("InterInterval", interval);
-            PlayerPrefs.SetInt("level", level);
+            Prefs.InterInterval.Value = interval;
+            Prefs.Level.Value = level;
             if (firstLevel is int first)
             {
-                PlayerPrefs.SetInt("firstInterLevel", first);
+                Prefs.FirstInterLevel.Value = first;
             }
         }, Frame);
         boot.RunUntilGameScene();

@@ -1,7 +1,7 @@
 using Lanestorm.Ads;
 using Lanestorm.Audio;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform.Ads;
 using Lanestorm.Tests.Startup;
 using Lanestorm.UI;
@@ -20,7 +20,7 @@ public class RewardedManagerTests
     /// <summary>The game scene up, the SDK started when <paramref name="sdkUp"/>, and an advert loaded when <paramref name="loaded"/>.</summary>
     private static BootHost InGame(bool sdkUp = true, bool loaded = true)
     {
-        BootHost boot = BootHost.Start(_ => PlayerPrefs.SetInt("InterInterval", 30));
+        BootHost boot = BootHost.Start(_ => Prefs.InterInterval.Value = 30);
         boot.RunUntilGameScene();
         boot.host.Step();
         if (sdkUp)

@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
@@ -19,7 +18,7 @@ public class CameraModeTests
 
     private static CarConfig Config => CarModel.GetComponentInChildren<CarConfig>(true)!;
 
-    private static EngineHost Start(int fpsCameraAb = 0) => GameHost.StartGame(_ => PlayerPrefs.SetInt("fpsCameraAb", fpsCameraAb));
+    private static EngineHost Start(int fpsCameraAb = 0) => GameHost.StartGame(_ => Prefs.FpsCameraAb.Value = fpsCameraAb);
 
     private static string[] TaggedMain() =>
         Object.FindObjectsOfType<Camera>().Where(c => c.CompareTag("MainCamera")).Select(c => c.gameObject.name).ToArray();

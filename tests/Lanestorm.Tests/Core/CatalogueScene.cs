@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
@@ -24,11 +23,11 @@ public static class CatalogueScene
         host.Scenes.Add(GameIndex, "Game", Build);
         if (level is int number)
         {
-            PlayerPrefs.SetInt("level", number);
+            Prefs.Level.Value = number;
         }
         if (order is not null)
         {
-            PlayerPrefs.SetString("levels", order);
+            Prefs.Levels.Value = order;
         }
         setUp?.Invoke();
         host.LoadScene(GameIndex);

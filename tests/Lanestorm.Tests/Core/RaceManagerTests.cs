@@ -28,7 +28,7 @@ public class RaceManagerTests
     public void TheFinishLineIsAsWideAsTheLanesNeedAndKeepsItsHeightAndDepth(int level, int? lanes, float? width)
     {
         using EngineHost host = GameHost.Create();
-        PlayerPrefs.SetInt("level", level);
+        Prefs.Level.Value = level;
         host.LoadScene(Scenes.GameScene.BuildIndex);
         Transform finish = EX_GameManager.Instance.finishLine.transform;
         Vector3 before = finish.localScale;
@@ -49,7 +49,7 @@ public class RaceManagerTests
     [InlineData(Ending.Lose, Ending.Lose, EX_GameManager.STATE.Lose, 4)]
     public void TheFirstEndingOfARaceIsFinal(Ending first, Ending second, EX_GameManager.STATE state, int storedLevel)
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetInt("level", 4));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Level.Value = 4);
         ScriptedHaptics haptics = ScriptedHaptics.Install();
         EX_GameManager race = EX_GameManager.Instance;
 
@@ -154,11 +154,11 @@ public class RaceManagerTests
     {
         using EngineHost host = GameHost.StartGame(_ =>
         {
-            PlayerPrefs.SetInt("car3", 1);
-            PlayerPrefs.SetInt("bossCar2", 1);
-            PlayerPrefs.SetInt("car1speed", 4);
-            PlayerPrefs.SetInt("car1acceleration", 2);
-            PlayerPrefs.SetFloat("currentCar", 1f);
+            Prefs.CarOwned(3).Value = 1;
+            Prefs.BossCarOwned(2).Value = 1;
+            Prefs.CarSpeed(1).Value = 4;
+            Prefs.CarAcceleration(1).Value = 2;
+            Prefs.CurrentCar.Value = 1f;
         });
         EX_GameManager race = EX_GameManager.Instance;
         CarConfig Home(int i) => race.homeCarsList[i].GetComponentInChildren<CarConfig>(true)!;

@@ -22,7 +22,7 @@ public class RaceRankingTests
     private static EngineHost Start(int rivals, int level = 0, Action? store = null)
     {
         EngineHost host = GameHost.Create(frameTime: 0.02f);
-        PlayerPrefs.SetInt("level", level);
+        Prefs.Level.Value = level;
         store?.Invoke();
         host.LoadScene(GameScene.BuildIndex);
         race.enemyCount = rivals;

@@ -21,8 +21,8 @@ public class SplitViewTests
     private static EngineHost Racing(int width, int height, Action? store = null)
     {
         EngineHost host = WindowFit.Host(width, height);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("CamMode", 0);
+        Prefs.FirstGame.Value = 1;
+        Prefs.CamMode.Value = 0;
         store?.Invoke();
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
@@ -61,7 +61,7 @@ public class SplitViewTests
     [InlineData(3, "chest")]
     public void TheLowerViewAndItsSeamGoWhenALevelEndPanelCoversTheRace(int keys, string panelName)
     {
-        using EngineHost host = Racing(540, 960, () => PlayerPrefs.SetInt("keyCount", keys));
+        using EngineHost host = Racing(540, 960, () => Prefs.KeyCount.Value = keys);
         EX_UIManager ui = EX_UIManager.Instance;
         GameObject panel = keys >= 3 ? ui.chestUi : ui.levelCompletePanel;
         Assert.True(Cockpit.enabled, "The race is not in the split view.");

@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Tests.Garage;
 using Lanestorm.UI;
 
@@ -27,7 +27,7 @@ public sealed class ChestScreen : IDisposable
 
     public static ChestScreen Open(Action? store = null) => new(GarageScene.Open(() =>
     {
-        PlayerPrefs.SetInt("keyCount", 3);
+        Prefs.KeyCount.Value = 3;
         store?.Invoke();
     }));
 

@@ -1,4 +1,5 @@
 using Lanestorm.Content.Cars;
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -44,7 +45,7 @@ public class EconomyTableTests
     [Fact]
     public void AStoredTableReplacesTheBuiltInOneCompletely()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetString("economyJson", Table(11, 777f)));
+        using GarageScene g = GarageScene.Open(() => Prefs.EconomyJson.Value = Table(11, 777f));
 
         Assert.All(EconomyManager.Instance.carList.cars, car => Assert.Equal(777f, car.CarPrice));
         Assert.Equal(777f, g.Car(4).carPrice);
@@ -120,10 +121,10 @@ public class EconomyTableTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetFloat("moneyValue", 1e6f);
-            PlayerPrefs.SetInt("bossCar2", 1);
-            PlayerPrefs.SetInt("bossCarLastOffered", 2);
-            PlayerPrefs.SetInt("homeGarage", 0);
+            Prefs.Money.Value = 1e6f;
+            Prefs.BossCarOwned(2).Value = 1;
+            Prefs.BossCarLastOffered.Value = 2;
+            Prefs.HomeGarage.Value = 0;
         });
 
         g.Tap(g.ui.accelerationButton);

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -62,7 +63,7 @@ public class KeyChestTests
     [Fact]
     public void TheMoneyPrizesScaleWithTheCurrentCarsPriceAndArriveAsCoins()
     {
-        using ChestScreen s = ChestScreen.Open(() => PlayerPrefs.SetFloat("moneyValue", 100f));
+        using ChestScreen s = ChestScreen.Open(() => Prefs.Money.Value = 100f);
         // The screen starts on its first shown frame: a car priced 1,000 makes a pool entry of 3 pay 150.
         Assert.Equal(s.scene.current.carPrice * 5 / 100, s.chest.moneyPool.Min() / 1f, 0.01f);
         s.WaitForTheShuffle();

@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 
 namespace Lanestorm.Tests.Economy;
 
@@ -16,7 +16,7 @@ public class KeyCounterTests
         using EngineHost host = GameHost.StartGame();
         KeyCollectAnimation counter = KeyCollectAnimation.Instance;
         float outOfView = counter.transform.localPosition.X;
-        PlayerPrefs.SetInt("keyCount", keys);
+        Prefs.KeyCount.Value = keys;
 
         counter.KeyAnimation();
         Assert.Equal(keys - 1, counter.keys.Count(k => k.activeSelf));

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -18,7 +19,7 @@ public class MoneyAnimationTests
     [InlineData(980)]
     public void FifteenCoinsAddTheWholeAmountAsTheyArrive(int reward)
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 50f));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Money.Value = 50f);
         MoneyAnimationManager coins = MoneyAnimationManager.Instance;
         RectTransform from = EX_UIManager.Instance.multiClaimRewardButton;
 
@@ -39,7 +40,7 @@ public class MoneyAnimationTests
     [InlineData(999, "$999")]
     public void APayoutOntoNothingLeavesExactlyItsAmountAndShowsIt(int reward, string label)
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 0f));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Money.Value = 0f);
 
         MoneyAnimationManager.Instance.MoneyAnimation(EX_UIManager.Instance.multiClaimRewardButton, reward);
         host.RunFor(0.8f);

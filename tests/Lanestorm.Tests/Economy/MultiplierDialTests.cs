@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Tests.Garage;
@@ -11,7 +12,7 @@ public class MultiplierDialTests
 
     private static GarageScene OpenPanel()
     {
-        var g = GarageScene.Open(() => PlayerPrefs.SetFloat("moneyValue", 0f));
+        var g = GarageScene.Open(() => Prefs.Money.Value = 0f);
         g.ui.earnedMoney = Earned;
         g.ui.ShowLevelCompletePanelDirect();
         g.host.Step();

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -57,9 +58,9 @@ public class OfferKeysTests
         using var snapshot = new StoreSnapshot();
         using EngineHost host = GameHost.Create();
         host.UsePreferences(snapshot.store);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("firstLevel", 1);
-        PlayerPrefs.SetInt("level", row.BossLevel ? 3 : 0);
+        Prefs.FirstGame.Value = 1;
+        Prefs.FirstLevel.Value = 1;
+        Prefs.Level.Value = row.BossLevel ? 3 : 0;
         // A locked car is selected for the advert unlock; the others act on slot 0.
         PlayerPrefs.SetFloat("currentCar", handler.StartsWith("CarUnlock", StringComparison.Ordinal) ? 2 : 0);
         host.LoadScene(GameScene.BuildIndex);

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
@@ -18,7 +19,7 @@ public class CheatMenuTests
     private static EngineHost Start(string sequence = Sequence, Action? before = null) => GameHost.StartGame(_ =>
     {
         GameSettings.current = new GameSettings { CheatMenuSequence = sequence };
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.FirstGame.Value = 1;
         before?.Invoke();
     });
 
@@ -122,7 +123,7 @@ public class CheatMenuTests
     [Fact]
     public void MoneyIsAddedToTheBalanceAndTheAdTestScreenIsTheNetworksOwn()
     {
-        using EngineHost host = Start(before: () => PlayerPrefs.SetFloat("moneyValue", 250f));
+        using EngineHost host = Start(before: () => Prefs.Money.Value = 250f);
         CheatMenuActivator menu = Activator;
 
         menu.MoneyButton();
@@ -142,8 +143,8 @@ public class CheatMenuTests
     {
         using EngineHost host = Start(before: () =>
         {
-            PlayerPrefs.SetString("levels", "1,2,3");
-            PlayerPrefs.SetInt("level", level);
+            Prefs.Levels.Value = "1,2,3";
+            Prefs.Level.Value = level;
         });
         EX_UIManager before = EX_UIManager.Instance;
 

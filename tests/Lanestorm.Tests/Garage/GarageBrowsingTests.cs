@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
@@ -15,7 +16,7 @@ public class GarageBrowsingTests
     [InlineData(10, true, false)]
     public void TheArrowsStopAtTheEnds(int stored, bool left, bool right)
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetFloat("currentCar", stored));
+        using GarageScene g = GarageScene.Open(() => Prefs.CurrentCar.Value = stored);
 
         Assert.Equal(left, g.ui.leftArrowButton.activeSelf);
         Assert.Equal(right, g.ui.rightArrowButton.activeSelf);
@@ -25,7 +26,7 @@ public class GarageBrowsingTests
     [Fact]
     public void EachGarageKeepsItsOwnSelectionAcrossTabSwitches()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetFloat("currentCar", 3));
+        using GarageScene g = GarageScene.Open(() => Prefs.CurrentCar.Value = 3);
 
         g.Tap(g.ui.bossGarageButton);
         Assert.True(g.ui.bossGarage);
@@ -45,7 +46,7 @@ public class GarageBrowsingTests
     [Fact]
     public void ABossOfferSelectsItsCarOnceAndThenThePlayersChoiceStays()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("bossCarLastOffered", 4));
+        using GarageScene g = GarageScene.Open(() => Prefs.BossCarLastOffered.Value = 4);
 
         g.Tap(g.ui.bossGarageButton);
         Assert.Equal(4, GarageScene.slot);
@@ -59,7 +60,7 @@ public class GarageBrowsingTests
     [Fact]
     public void TheBossGarageRefusesToSellWhateverTheMoney()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetFloat("moneyValue", 1e7f));
+        using GarageScene g = GarageScene.Open(() => Prefs.Money.Value = 1e7f);
         g.Tap(g.ui.bossGarageButton);
         Assert.True(g.ui.lockUi.activeSelf);
         Assert.Equal("Unlock", g.ui.carPriceText.text);
@@ -78,7 +79,7 @@ public class GarageBrowsingTests
     [InlineData(1199f, false)]
     public void ALockedHomeCarShowsItsPriceAndSellsOnlyWhenAffordable(float money, bool sold)
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetFloat("moneyValue", money));
+        using GarageScene g = GarageScene.Open(() => Prefs.Money.Value = money);
         g.StepTo(1);
         float price = g.Car(1).carPrice;
         Assert.True(g.ui.lockUi.activeSelf);
@@ -103,8 +104,8 @@ public class GarageBrowsingTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetInt("car1", 1);
-            PlayerPrefs.SetInt("2buyRwCount", 2);
+            Prefs.CarOwned(1).Value = 1;
+            Prefs.BuyRwCount(2).Value = 2;
         });
         g.StepTo(2);
         Assert.Equal(3f, g.Car(2).rwCarPrice);
@@ -126,7 +127,7 @@ public class GarageBrowsingTests
     [InlineData(1, 2, true)]
     public void TheAdvertUnlockIsOfferedToEveryCarOrOnlyToTheOneAfterAnOwnedCar(int everyCar, int shown, bool offered)
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("isAllCarsRw", everyCar));
+        using GarageScene g = GarageScene.Open(() => Prefs.IsAllCarsRw.Value = everyCar);
 
         g.StepTo(shown);
 

@@ -43,7 +43,7 @@ public sealed class GarageScene : IDisposable
         EngineHost host = GameHost.StartGame(_ =>
         {
             haptics = ScriptedHaptics.Install();
-            PlayerPrefs.SetInt("firstGame", 1);
+            Prefs.FirstGame.Value = 1;
             store?.Invoke();
         });
         haptics.played.Clear();

@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Scenes;
 using Lanestorm.Tests.UI;
@@ -24,8 +24,8 @@ public class MaxOfferPopUpTests
     public void ThePopUpOwnsTheScreenAboveItsDimmerWithItsDeclineInsideItClearOfTheCards(int width, int height, bool speed)
     {
         using EngineHost host = WindowFit.Host(width, height);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetFloat("moneyValue", 5000f);
+        Prefs.FirstGame.Value = 1;
+        Prefs.Money.Value = 5000f;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         EX_UIManager ui = EX_UIManager.Instance;

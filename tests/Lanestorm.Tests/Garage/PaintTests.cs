@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
@@ -11,8 +12,8 @@ public class PaintTests
 
     private static GarageScene OpenWithPaint(Action? store = null) => GarageScene.Open(() =>
     {
-        PlayerPrefs.SetInt("firstLevel", 1);
-        PlayerPrefs.SetInt("car1", 1);
+        Prefs.FirstLevel.Value = 1;
+        Prefs.CarOwned(1).Value = 1;
         store?.Invoke();
     });
 
@@ -31,7 +32,7 @@ public class PaintTests
     [InlineData(1, true)]
     public void ThePaintButtonWaitsForTheFirstWin(int firstLevel, bool shown)
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("firstLevel", firstLevel));
+        using GarageScene g = GarageScene.Open(() => Prefs.FirstLevel.Value = firstLevel);
 
         Assert.Equal(shown, g.ui.customizeButton.activeSelf);
     }

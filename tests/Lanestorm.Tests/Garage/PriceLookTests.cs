@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
@@ -32,14 +33,14 @@ public class PriceLookTests
         using GarageScene g = GarageScene.Open(() =>
         {
             PlayerPrefs.SetInt("car" + slot + "speed", speedLevel);
-            PlayerPrefs.SetInt("homeGarage", where == Where.LockedBossCar ? 0 : 1);
-            PlayerPrefs.SetFloat("currentCar", slot);
-            PlayerPrefs.SetFloat("currentHomeCar", slot);
-            PlayerPrefs.SetInt("bossCarLastOffered", slot);
+            Prefs.HomeGarage.Value = where == Where.LockedBossCar ? 0 : 1;
+            Prefs.CurrentCar.Value = slot;
+            Prefs.CurrentHomeCar.Value = slot;
+            Prefs.BossCarLastOffered.Value = slot;
         });
         EconomyManager.Car prices = EconomyManager.Instance.Entry(slot)!;
         float reference = where == Where.LockedHomeCar ? prices.CarPrice : prices.SpeedPrices[Math.Min(speedLevel, 5)];
-        PlayerPrefs.SetFloat("moneyValue", reference * moneyShare);
+        Prefs.Money.Value = reference * moneyShare;
         g.ui.SetButtonInformation(false);
 
         Assert.Equal(slot, GarageScene.slot);

@@ -68,7 +68,7 @@ public class SettingsTests
     [Fact]
     public void RestartReloadsTheLevelBeingRaced()
     {
-        using EngineHost host = Open(racing: true, () => PlayerPrefs.SetInt("level", 2));
+        using EngineHost host = Open(racing: true, () => Prefs.Level.Value = 2);
 
         UiTaps.Tap(host, EX_UIManager.Instance.restartButton);
         host.RunFor(PressSeconds);
@@ -101,7 +101,7 @@ public class SettingsTests
     [Fact]
     public void AStoredLowQualityIsAppliedAtStartUp()
     {
-        using EngineHost host = RaceStart.Garage(() => PlayerPrefs.SetInt("quality", 0));
+        using EngineHost host = RaceStart.Garage(() => Prefs.Quality.Value = 0);
 
         Assert.False(World.Current.Rendering.highQuality);
         Assert.True(EX_UIManager.Instance.lowToggle.activeSelf);
@@ -147,7 +147,7 @@ public class SettingsTests
     [InlineData(false, 0)]
     public void TheHapticsSwitchIsStoredAndSetsTheLibrary(bool on, int stored)
     {
-        using EngineHost host = Open(racing: false, () => PlayerPrefs.SetInt("haptics", on ? 0 : 1));
+        using EngineHost host = Open(racing: false, () => Prefs.Haptics.Value = on ? 0 : 1);
         ScriptedHaptics haptics = ScriptedHaptics.Install();
         EX_UIManager ui = EX_UIManager.Instance;
 
@@ -169,7 +169,7 @@ public class SettingsTests
     [InlineData(2f, 0.4f, 0f)]
     public void ThePressAnywhereOnTheKnobTakesItAtEveryValue(float stored, float across, float up)
     {
-        using EngineHost host = Open(racing: false, () => PlayerPrefs.SetFloat("SensMultiplier", stored));
+        using EngineHost host = Open(racing: false, () => Prefs.SensMultiplier.Value = stored);
         EX_UIManager ui = EX_UIManager.Instance;
         Rect knob = ui.sensSlider.handleRect!.GetScreenRect();
         Vector2 at = knob.center + new Vector2(across * knob.width, up * knob.height);

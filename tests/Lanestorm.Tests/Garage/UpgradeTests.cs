@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Storage;
 
@@ -11,7 +12,7 @@ public class UpgradeTests
     [Fact]
     public void ThreePaidUpgradesBringTheOfferAndDecliningItLetsTheNextPressBuy()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetFloat("moneyValue", 1e6f));
+        using GarageScene g = GarageScene.Open(() => Prefs.Money.Value = 1e6f);
         float[] prices = SpeedPrices(0);
 
         for (int i = 0; i < 3; i++)
@@ -46,8 +47,8 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetFloat("moneyValue", 0f);
-            PlayerPrefs.SetInt("car0acceleration", 1);
+            Prefs.Money.Value = 0f;
+            Prefs.CarAcceleration(0).Value = 1;
         });
         float price = EconomyManager.Instance.carList.cars[0].AccPrices[1];
         MoneyAnimationManager.Instance.MoneyAnimation(g.ui.multiClaimRewardButton, (int)price);
@@ -65,7 +66,7 @@ public class UpgradeTests
     [Fact]
     public void TheMaximumOfferRaisesTheStatToTheTopLevelAtOnce()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("car0acceleration", 2));
+        using GarageScene g = GarageScene.Open(() => Prefs.CarAcceleration(0).Value = 2);
         g.ui.AccelerationPopUp();
 
         g.ui.AccIncRwButton();
@@ -81,8 +82,8 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetFloat("moneyValue", 200f);
-            PlayerPrefs.SetInt("car1", 1);
+            Prefs.Money.Value = 200f;
+            Prefs.CarOwned(1).Value = 1;
         });
 
         g.Tap(g.ui.speedButton);
@@ -102,8 +103,8 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetFloat("moneyValue", 1e6f);
-            PlayerPrefs.SetInt("car0speed", 6);
+            Prefs.Money.Value = 1e6f;
+            Prefs.CarSpeed(0).Value = 6;
         });
         Assert.Equal("MAX", g.ui.speedMoneyText.text);
         Assert.True(g.ui.speedButtonDeactive.activeSelf);
@@ -120,7 +121,7 @@ public class UpgradeTests
     [Fact]
     public void ALockedHomeCarWhoseSharedLevelIsAtTheTopShowsMax()
     {
-        using GarageScene g = GarageScene.Open(() => PlayerPrefs.SetInt("car3speed", 6));
+        using GarageScene g = GarageScene.Open(() => Prefs.CarSpeed(3).Value = 6);
 
         g.StepTo(3);
 
@@ -135,9 +136,9 @@ public class UpgradeTests
         string shortTable = "{\"cars\": [" + string.Join(",", Enumerable.Repeat("{\"CarPrice\": 500, \"RwCarPrice\": 0, \"SpeedPrices\": [100, 200], \"AccPrices\": []}", 11)) + "]}";
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetString("economyJson", shortTable);
-            PlayerPrefs.SetFloat("moneyValue", 1000f);
-            PlayerPrefs.SetInt("car0speed", 2);
+            Prefs.EconomyJson.Value = shortTable;
+            Prefs.Money.Value = 1000f;
+            Prefs.CarSpeed(0).Value = 2;
         });
         Assert.Equal("MAX", g.ui.speedMoneyText.text);
         Assert.Equal("MAX", g.ui.accelerationMoneyText.text);
@@ -159,8 +160,8 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetInt("car0speed", speed);
-            PlayerPrefs.SetInt("car0acceleration", acceleration);
+            Prefs.CarSpeed(0).Value = speed;
+            Prefs.CarAcceleration(0).Value = acceleration;
         });
 
         Assert.Equal(g.current.fixMaxSpeed * (1f + (speed / 50f)), g.current.maxSpeed, 3);
@@ -175,12 +176,12 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetFloat("moneyValue", 1e6f);
-            PlayerPrefs.SetInt("car2", 1);
-            PlayerPrefs.SetInt("bossCar2", 1);
-            PlayerPrefs.SetInt("bossCarLastOffered", 2);
-            PlayerPrefs.SetString("2maincolorFix", "FF0000");
-            PlayerPrefs.SetString("2bosscolorFix", "0000FF");
+            Prefs.Money.Value = 1e6f;
+            Prefs.CarOwned(2).Value = 1;
+            Prefs.BossCarOwned(2).Value = 1;
+            Prefs.BossCarLastOffered.Value = 2;
+            Prefs.AppliedPaint(2, boss: false).Value = "FF0000";
+            Prefs.AppliedPaint(2, boss: true).Value = "0000FF";
         });
         g.StepTo(2);
         Assert.Equal(new Engine.Core.Color(1f, 0f, 0f), g.current.bodyColor.color);
@@ -202,10 +203,10 @@ public class UpgradeTests
     {
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetInt("car4", 1);
-            PlayerPrefs.SetInt("car0speed", 2);
-            PlayerPrefs.SetInt("car0acceleration", 1);
-            PlayerPrefs.SetInt("bossCarLastOffered", 0);
+            Prefs.CarOwned(4).Value = 1;
+            Prefs.CarSpeed(0).Value = 2;
+            Prefs.CarAcceleration(0).Value = 1;
+            Prefs.BossCarLastOffered.Value = 0;
         });
         g.StepTo(4);
 

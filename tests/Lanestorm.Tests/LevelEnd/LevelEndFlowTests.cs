@@ -15,7 +15,7 @@ public class LevelEndFlowTests
     private static EngineHost StartAtLevel(int level, Action? store = null) =>
         GameHost.StartGame(_ =>
         {
-            PlayerPrefs.SetInt("level", level);
+            Prefs.Level.Value = level;
             store?.Invoke();
         });
 
@@ -35,7 +35,7 @@ public class LevelEndFlowTests
     [InlineData(0, new[] { false, false, false, false })]
     public void TheUpgradePanelComesEveryPeriodthCompletion(int period, bool[] panelAtOnce)
     {
-        using EngineHost host = StartAtLevel(0, () => PlayerPrefs.SetInt("FinishIncLevelPeriod", period));
+        using EngineHost host = StartAtLevel(0, () => Prefs.FinishIncLevelPeriod.Value = period);
 
         var seen = new List<bool>();
         foreach (bool _ in panelAtOnce)
@@ -91,7 +91,7 @@ public class LevelEndFlowTests
     [Fact]
     public void TheDeclineWaitsInRealTimeAndTheNextLevelButtonInGameTime()
     {
-        using EngineHost host = StartAtLevel(0, () => PlayerPrefs.SetInt("noThanksInterval", 4));
+        using EngineHost host = StartAtLevel(0, () => Prefs.NoThanksInterval.Value = 4);
         EX_UIManager ui = EX_UIManager.Instance;
 
         ui.ShowLevelCompletePanelDirect();
@@ -130,9 +130,9 @@ public class LevelEndFlowTests
     {
         using EngineHost host = RaceStart.Racing(() =>
         {
-            PlayerPrefs.SetInt("level", 2);
-            PlayerPrefs.SetFloat("moneyValue", 35f);
-            PlayerPrefs.SetInt("FinishIncLevelPeriod", 100);
+            Prefs.Level.Value = 2;
+            Prefs.Money.Value = 35f;
+            Prefs.FinishIncLevelPeriod.Value = 100;
         });
         EX_UIManager ui = EX_UIManager.Instance;
         EX_GameManager.Instance.carController.WinCase();

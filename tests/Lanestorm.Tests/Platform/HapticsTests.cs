@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.UI;
 
@@ -90,7 +90,7 @@ public class HapticsTests
             haptics = ScriptedHaptics.Install();
             if (stored is int value)
             {
-                PlayerPrefs.SetInt("haptics", value);
+                Prefs.Haptics.Value = value;
             }
         });
 

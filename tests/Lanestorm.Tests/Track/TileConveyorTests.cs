@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Track;
 using Lanestorm.Traffic;
 
@@ -14,7 +13,7 @@ public class TileConveyorTests
     // Position 12 of the built-in order is Level_11: four lanes, looks (3,0) (3,0) (3,0) (3,1) (1,0).
     private const int Level11 = 12;
 
-    private static EngineHost Start() => GameHost.StartGame(_ => PlayerPrefs.SetInt("level", Level11));
+    private static EngineHost Start() => GameHost.StartGame(_ => Prefs.Level.Value = Level11);
 
     private static Transform Player => EX_GameManager.Instance.player.transform;
 

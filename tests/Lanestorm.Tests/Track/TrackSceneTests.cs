@@ -4,7 +4,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Track;
 using Lanestorm.Traffic;
@@ -16,7 +15,7 @@ public class TrackSceneTests
 {
     private const float Tolerance = 1e-3f;
 
-    private static EngineHost Start(int level) => GameHost.StartGame(_ => PlayerPrefs.SetInt("level", level));
+    private static EngineHost Start(int level) => GameHost.StartGame(_ => Prefs.Level.Value = level);
 
     private static List<Road> AllRoads() =>
         TrafficManager.Instance.tiles.SelectMany(t => t.GetComponentsInChildren<Road>(includeInactive: true)).ToList();

@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Traffic;
 using static Lanestorm.Tests.Traffic.TrafficLevel;
 
@@ -27,7 +27,7 @@ public class RivalTests
     [MemberData(nameof(CarsAndSeeds))]
     public void ARivalDrivesOneOfTheModelsNearThePlayersAtUpToTwentyBelowItsTopSpeed(int playerCar, int seed)
     {
-        using var level = Start(rivals: 6, seed: seed, prefs: () => PlayerPrefs.SetFloat("currentCar", playerCar));
+        using var level = Start(rivals: 6, seed: seed, prefs: () => Prefs.CurrentCar.Value = playerCar);
         float top = race.carController.maxSpeed;
 
         StartRivals();
@@ -239,7 +239,7 @@ public class RivalTests
     [Fact]
     public void TheBossShowsTheFirstBossCarNeitherOwnedNorOfferedAndRacesFiveAboveThePlayer()
     {
-        using var level = Start(rivals: 1, boss: true, prefs: () => PlayerPrefs.SetInt("bossCar0isOffered", 1));
+        using var level = Start(rivals: 1, boss: true, prefs: () => Prefs.BossCarOffered(0).Value = 1);
         level.host.Step();
         EnemyController boss = race.enemyControllers[0];
         Assert.True(boss.cars[1].activeSelf);

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Storage;
@@ -268,7 +269,7 @@ public class TrafficCarTests
         level.host.Step();
         Assert.All(keys, k => Assert.True(k.activeSelf));
 
-        PlayerPrefs.SetInt("keyCount", 3);
+        Prefs.KeyCount.Value = 3;
         level.host.Step();
 
         Assert.All(keys, k => Assert.False(k.activeSelf));

@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.Tests.Traffic;
@@ -33,9 +32,9 @@ public sealed class TrafficLevel : IDisposable
         EngineHost host = GameHost.StartGame(_ =>
         {
             LevelAssets.root = root;
-            PlayerPrefs.SetString("levels", string.Join(",", Enumerable.Repeat("t", position + 1)));
-            PlayerPrefs.SetInt("level", position);
-            PlayerPrefs.SetInt("firstGame", 1);
+            Prefs.Levels.Value = string.Join(",", Enumerable.Repeat("t", position + 1));
+            Prefs.Level.Value = position;
+            Prefs.FirstGame.Value = 1;
             prefs?.Invoke();
         }, seed);
         return new TrafficLevel(root, host);

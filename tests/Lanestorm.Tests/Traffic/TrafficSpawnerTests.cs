@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Traffic;
 using static Lanestorm.Tests.Traffic.TrafficLevel;
@@ -199,8 +199,8 @@ public class TrafficSpawnerTests
     {
         using var level = Start(volume: 1f, lanes: 3, rivals: 1, boss: boss, prefs: () =>
         {
-            PlayerPrefs.SetInt("keySpawnRandomMaxValue", odds);
-            PlayerPrefs.SetInt("keyCount", keysHeld);
+            Prefs.KeySpawnRandomMaxValue.Value = odds;
+            Prefs.KeyCount.Value = keysHeld;
         });
 
         List<Spawn> spawns = Drive(level, 300f);
@@ -224,7 +224,7 @@ public class TrafficSpawnerTests
     [Fact]
     public void AKeyGoesWithItsCarAndComesBackWholeWhenTheSpawnerPicksIt()
     {
-        using var level = Start(prefs: () => PlayerPrefs.SetInt("keySpawnRandomMaxValue", 1));
+        using var level = Start(prefs: () => Prefs.KeySpawnRandomMaxValue.Value = 1);
         ClearTraffic();
         GameObject car = traffic.objectPool[0];
         GameObject key = Key(car);

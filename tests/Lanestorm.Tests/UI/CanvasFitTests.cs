@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes;
 using Lanestorm.UI;
 
@@ -39,9 +38,9 @@ public class CanvasFitTests
     public void TheGarageItsPopUpsTheRaceAndTheLevelEndFitTheWindow(int width, int height)
     {
         using EngineHost host = WindowFit.Host(width, height);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("firstLevel", 1);
-        PlayerPrefs.SetFloat("moneyValue", 5000f);
+        Prefs.FirstGame.Value = 1;
+        Prefs.FirstLevel.Value = 1;
+        Prefs.Money.Value = 5000f;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         EX_UIManager ui = EX_UIManager.Instance;
@@ -72,7 +71,7 @@ public class CanvasFitTests
         ui.PlayButton();
         Assert.True(host.RunUntil(() => EX_GameManager.Instance.isStart, 5f), "The race did not start.");
         Look("race");
-        PlayerPrefs.SetInt("turboCount", 0);
+        Prefs.TurboCount.Value = 0;
         ui.SetTurboCount();
         ui.TurboButton();
         Look("turbo offer");
@@ -114,14 +113,14 @@ public class CanvasFitTests
         Object.FindObjectOfType<Lanestorm.Startup.InitializeGame>()!.stayConnectedText.SetActive(true);
         misfits.AddRange(WindowFit.Misfits(host, "boot"));
 
-        PlayerPrefs.SetInt("firstGame", 0);
+        Prefs.FirstGame.Value = 0;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         host.RunFor(Settle);
         misfits.AddRange(WindowFit.Misfits(host, "first game"));
 
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("level", BossLevel);
+        Prefs.FirstGame.Value = 1;
+        Prefs.Level.Value = BossLevel;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         host.RunFor(Settle);

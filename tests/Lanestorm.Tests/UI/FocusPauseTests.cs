@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.UI;
@@ -76,7 +75,7 @@ public class FocusPauseTests
         {
             return RaceStart.Garage();
         }
-        EngineHost host = RaceStart.Racing(() => PlayerPrefs.SetInt("turboCount", moment == Moment.TurboOfferOpen ? 0 : 2));
+        EngineHost host = RaceStart.Racing(() => Prefs.TurboCount.Value = moment == Moment.TurboOfferOpen ? 0 : 2);
         EX_UIManager ui = EX_UIManager.Instance;
         switch (moment)
         {

@@ -19,7 +19,7 @@ public class HomeScreenTests
         {
             if (firstGame is int stored)
             {
-                PlayerPrefs.SetInt("firstGame", stored);
+                Prefs.FirstGame.Value = stored;
             }
         });
         EX_UIManager ui = EX_UIManager.Instance;
@@ -48,7 +48,7 @@ public class HomeScreenTests
     [InlineData(100f, -300f, "$-200")]
     public void MoneyIsAddedToTheStoreAndShownInTheMoneyFormat(float stored, float added, string shown)
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", stored));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Money.Value = stored);
         EX_UIManager ui = EX_UIManager.Instance;
 
         ui.SetMoney(added);
@@ -60,7 +60,7 @@ public class HomeScreenTests
     [Fact]
     public void StartUpShowsTheStoredMoney()
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetFloat("moneyValue", 12345f));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Money.Value = 12345f);
 
         Assert.Equal("$12.3K", EX_UIManager.Instance.moneyText.text);
     }
@@ -70,7 +70,7 @@ public class HomeScreenTests
     [InlineData(0, false)]
     public void TheBannerSpaceStaysOnlyWhileTheBannerIsOn(int banner, bool shown)
     {
-        using EngineHost host = GameHost.StartGame(_ => PlayerPrefs.SetInt("banner", banner));
+        using EngineHost host = GameHost.StartGame(_ => Prefs.Banner.Value = banner);
 
         Assert.Equal(shown, EX_UIManager.Instance.bannerPanel.activeSelf);
     }
@@ -81,8 +81,8 @@ public class HomeScreenTests
     {
         using EngineHost host = GameHost.StartGame(_ =>
         {
-            PlayerPrefs.SetInt("firstGame", 1);
-            PlayerPrefs.SetInt("level", 3);
+            Prefs.FirstGame.Value = 1;
+            Prefs.Level.Value = 3;
         });
         EX_UIManager ui = EX_UIManager.Instance;
         Assert.True(EX_GameManager.Instance.bossLevel);

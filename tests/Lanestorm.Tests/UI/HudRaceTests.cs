@@ -14,7 +14,7 @@ public class HudRaceTests
 {
     private static EngineHost Racing(Action? before = null) => RaceStart.Racing(() =>
     {
-        PlayerPrefs.SetInt("level", 1);
+        Prefs.Level.Value = 1;
         before?.Invoke();
     });
 
@@ -109,10 +109,10 @@ public class HudRaceTests
     {
         using EngineHost host = Racing(() =>
         {
-            PlayerPrefs.SetFloat("levelEndTurboValue", 1.5f);
+            Prefs.LevelEndTurboValue.Value = 1.5f;
             if (stock is int turbos)
             {
-                PlayerPrefs.SetInt("turboCount", turbos);
+                Prefs.TurboCount.Value = turbos;
             }
         });
         EX_UIManager ui = EX_UIManager.Instance;
@@ -139,7 +139,7 @@ public class HudRaceTests
     [Fact]
     public void WithNoTurboLeftThePressPausesOnTheOfferAndItsDeclineComesInRealTime()
     {
-        using EngineHost host = Racing(() => PlayerPrefs.SetInt("turboCount", 0));
+        using EngineHost host = Racing(() => Prefs.TurboCount.Value = 0);
         EX_UIManager ui = EX_UIManager.Instance;
 
         UiTaps.Tap(host, ui.turboButton);
@@ -162,7 +162,7 @@ public class HudRaceTests
     [InlineData(KeyCode.C)]
     public void KeysPressNothingUnderTheOutOfTurboPanelAndItsDeclineStillResumes(KeyCode key)
     {
-        using EngineHost host = Racing(() => PlayerPrefs.SetInt("turboCount", 0));
+        using EngineHost host = Racing(() => Prefs.TurboCount.Value = 0);
         EX_UIManager ui = EX_UIManager.Instance;
         int camera = PlayerPrefs.GetInt("CamMode");
         host.Input.Key(KeyCode.Space);
@@ -184,7 +184,7 @@ public class HudRaceTests
     [Fact]
     public void TheCameraButtonCyclesTheThreeModes()
     {
-        using EngineHost host = Racing(() => PlayerPrefs.SetInt("CamMode", 0));
+        using EngineHost host = Racing(() => Prefs.CamMode.Value = 0);
         var modes = new List<int>();
 
         for (int i = 0; i < 4; i++)
@@ -228,7 +228,7 @@ public class HudRaceTests
     [MemberData(nameof(RaceKeys))]
     public void KeysPressTheirButtonsInARace(KeyCode key, string pressed)
     {
-        using EngineHost host = Racing(() => PlayerPrefs.SetInt("CamMode", 0));
+        using EngineHost host = Racing(() => Prefs.CamMode.Value = 0);
         List<string> presses = CountPresses();
 
         host.Input.Key(key);

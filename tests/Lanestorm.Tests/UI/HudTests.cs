@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.UI;
@@ -18,7 +18,7 @@ public class HudTests
         {
             if (stored is int turbos)
             {
-                PlayerPrefs.SetInt("turboCount", turbos);
+                Prefs.TurboCount.Value = turbos;
             }
         });
         EX_UIManager ui = EX_UIManager.Instance;
@@ -37,11 +37,11 @@ public class HudTests
         {
             if (turbo is float seconds)
             {
-                PlayerPrefs.SetFloat("levelEndTurboValue", seconds);
+                Prefs.LevelEndTurboValue.Value = seconds;
             }
             if (income is float factor)
             {
-                PlayerPrefs.SetFloat("levelEndIncomeValue", factor);
+                Prefs.LevelEndIncomeValue.Value = factor;
             }
         });
         EX_UIManager ui = EX_UIManager.Instance;
@@ -62,7 +62,7 @@ public class HudTests
         {
             if (interval is int stored)
             {
-                PlayerPrefs.SetInt("noThanksInterval", stored);
+                Prefs.NoThanksInterval.Value = stored;
             }
         });
         EX_UIManager ui = EX_UIManager.Instance;

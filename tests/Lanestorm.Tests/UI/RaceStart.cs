@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.UI;
@@ -11,7 +10,7 @@ public static class RaceStart
     /// <summary>A host on the garage (not the first game's tap-to-play), after <paramref name="before"/> filled the store.</summary>
     public static EngineHost Garage(Action? before = null) => GameHost.StartGame(_ =>
     {
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.FirstGame.Value = 1;
         before?.Invoke();
     });
 

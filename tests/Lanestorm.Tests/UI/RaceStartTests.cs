@@ -91,11 +91,11 @@ public class RaceStartTests
         {
             if (camMode is int mode)
             {
-                PlayerPrefs.SetInt("CamMode", mode);
+                Prefs.CamMode.Value = mode;
             }
             if (startCamMode is int start)
             {
-                PlayerPrefs.SetInt("startCamMode", start);
+                Prefs.StartCamMode.Value = start;
             }
         });
 
@@ -107,7 +107,7 @@ public class RaceStartTests
     [InlineData(1, false)]
     public void OnlyTheFirstLevelShowsTheSteeringTutorial(int level, bool shown)
     {
-        using EngineHost host = RaceStart.Racing(() => PlayerPrefs.SetInt("level", level));
+        using EngineHost host = RaceStart.Racing(() => Prefs.Level.Value = level);
 
         Assert.Equal(shown, EX_UIManager.Instance.sliderTutorial.activeSelf);
     }
@@ -118,7 +118,7 @@ public class RaceStartTests
     [InlineData(6)]
     public void TheRaceStartsWithTheTopSpeedOfTheStoredSpeedLevel(int speedLevel)
     {
-        using EngineHost host = RaceStart.Racing(() => PlayerPrefs.SetInt("car0speed", speedLevel));
+        using EngineHost host = RaceStart.Racing(() => Prefs.CarSpeed(0).Value = speedLevel);
         CarController car = EX_GameManager.Instance.carController;
         float fix = car.currentCar.fixMaxSpeed;
 

@@ -62,8 +62,8 @@ public class RivalLabelTests
         var host = new EngineHost(new HeadlessBackend(1f / 60f, width, height), seed: 3);
         host.UsePreferences(PreferenceStore.InMemory());
         SceneList.Register(host.Scenes);
-        PlayerPrefs.SetInt("firstGame", 1);
-        PlayerPrefs.SetInt("level", FourRivals);
+        Prefs.FirstGame.Value = 1;
+        Prefs.Level.Value = FourRivals;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         UiTaps.Tap(host, EX_UIManager.Instance.playButton);

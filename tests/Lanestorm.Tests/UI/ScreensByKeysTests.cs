@@ -1,7 +1,7 @@
+using Lanestorm.Core;
 using Lanestorm.DevTools;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
 
@@ -67,11 +67,11 @@ public class ScreensByKeysTests
     {
         EngineHost host = screen switch
         {
-            "turbo offer" => RaceStart.Racing(() => PlayerPrefs.SetInt("turboCount", 0)),
+            "turbo offer" => RaceStart.Racing(() => Prefs.TurboCount.Value = 0),
             "settings in a race" => RaceStart.Racing(),
             "first game" => GameHost.StartGame(),
-            "boss intro" => RaceStart.Garage(() => PlayerPrefs.SetInt("level", 3)),
-            _ => RaceStart.Garage(() => PlayerPrefs.SetFloat("moneyValue", 100000f)),
+            "boss intro" => RaceStart.Garage(() => Prefs.Level.Value = 3),
+            _ => RaceStart.Garage(() => Prefs.Money.Value = 100000f),
         };
         EX_UIManager ui = EX_UIManager.Instance;
         switch (screen)

@@ -1,7 +1,7 @@
 using Lanestorm.Content.Cars;
+using Lanestorm.Core;
 using Lanestorm.Tests.Content;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Tests.Vehicle;
@@ -58,7 +58,7 @@ public class CarConfigTests
     [InlineData(0, false)]
     public void TheBonnetCameraFlagMovesTheDriverCameraAndHidesTheWheel(int flag, bool moved)
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("fpsCameraAb", flag));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.FpsCameraAb.Value = flag);
         CarModelParts built = CarModelBuilder.Build(CarCatalog.home[6], new GameObject("Probe").transform);
 
         CarConfig config = Activate(s, false, 6);
@@ -72,7 +72,7 @@ public class CarConfigTests
     [Fact]
     public void WithoutABonnetMarkerTheFlagChangesNothing()
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("fpsCameraAb", 1));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.FpsCameraAb.Value = 1);
         GameObject model = s.race.homeCarsList[7];
         CarConfig config = model.GetComponent<CarConfig>()!;
         config.camDriver.transform.parent!.Find(CarModelBuilder.FpsCamTag)!.gameObject.tag = "Untagged";

@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
@@ -18,7 +19,7 @@ public class ContactTests
     [Fact]
     public void DrivingThroughAKeyCollectsItOnce()
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("keyCount", 1));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.KeyCount.Value = 1);
         s.StartRace();
         s.Frames(20);
         GameObject key = s.VolumeAhead("Key", 20f, Vector3.One);

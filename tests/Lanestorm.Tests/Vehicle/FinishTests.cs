@@ -40,7 +40,7 @@ public class FinishTests
     [Fact]
     public void TheLevelEndIncomeMultipliesTheWholeEarning()
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetFloat("levelEndIncomeValue", 1.5f));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.LevelEndIncomeValue.Value = 1.5f);
         s.StartRace();
         s.car.currentCar.carPrice = 1000f;
         s.race.nearMissCount = 4;
@@ -101,7 +101,7 @@ public class FinishTests
     [Fact]
     public void WithThreeKeysTheChestComesFirstEvenOnABossLevel()
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("keyCount", 3));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.KeyCount.Value = 3);
         s.race.bossLevel = true;
         GameObject chest = EnsureChest(s);
         s.StartRace();
@@ -128,7 +128,7 @@ public class FinishTests
             {
                 PlayerPrefs.SetInt("bossCar" + i + "isOffered", 1);
             }
-            PlayerPrefs.SetInt("bossCarLastOffered", -1);
+            Prefs.BossCarLastOffered.Value = -1;
         });
         foreach (int i in owned)
         {
@@ -155,7 +155,7 @@ public class FinishTests
     [Fact]
     public void FinishingBehindTheBossOffersNoBossCarAndEndsAsAnOrdinaryLevel()
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetInt("bossCarLastOffered", -1));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.BossCarLastOffered.Value = -1);
         s.race.bossLevel = true;
         s.StartRace();
         PlaceBehind(s, 1);

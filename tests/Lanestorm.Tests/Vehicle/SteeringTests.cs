@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 
 namespace Lanestorm.Tests.Vehicle;
@@ -18,11 +18,11 @@ public class SteeringTests
         {
             if (sensitivity is float v)
             {
-                PlayerPrefs.SetFloat("Sensitivity", v);
+                Prefs.Sensitivity.Value = v;
             }
             if (multiplier is float m)
             {
-                PlayerPrefs.SetFloat("SensMultiplier", m);
+                Prefs.SensMultiplier.Value = m;
             }
         });
 
@@ -38,7 +38,7 @@ public class SteeringTests
     {
         using VehicleScene s = VehicleScene.Start();
 
-        PlayerPrefs.SetFloat("SensMultiplier", 1.25f);
+        Prefs.SensMultiplier.Value = 1.25f;
         s.car.SetSens();
 
         Assert.Equal(500f, s.car.rotateSensFix);
@@ -50,7 +50,7 @@ public class SteeringTests
     {
         Vector3 PathWith(float multiplier, out float shown)
         {
-            using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetFloat("SensMultiplier", multiplier));
+            using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.SensMultiplier.Value = multiplier);
             s.StartRace();
             s.Frames(30);
             s.host.Input.HoldKey(KeyCode.D);
@@ -74,7 +74,7 @@ public class SteeringTests
     [InlineData(0.5f, true)]
     public void TheShownSteeringStaysWithinFourAndALowMultiplierPinsItThere(float multiplier, bool pinned)
     {
-        using VehicleScene s = VehicleScene.Start(prefs: () => PlayerPrefs.SetFloat("SensMultiplier", multiplier));
+        using VehicleScene s = VehicleScene.Start(prefs: () => Prefs.SensMultiplier.Value = multiplier);
         RectTransform knob = TutorialKnob(s);
         s.StartRace();
         s.Frames(10);

@@ -40,8 +40,8 @@ public sealed class VehicleScene : IDisposable
     {
         EngineHost host = GameHost.Create(frameTime: Step);
         var scene = new VehicleScene(host);
-        PlayerPrefs.SetInt("level", 3);
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.Level.Value = 3;
+        Prefs.FirstGame.Value = 1;
         prefs?.Invoke();
         host.LoadScene(GameScene.BuildIndex);
         scene.PickCarIfNoneIs();
