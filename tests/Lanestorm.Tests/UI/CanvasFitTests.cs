@@ -1,4 +1,5 @@
 using Lanestorm.Core;
+using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Scenes;
 using Lanestorm.UI;
@@ -99,6 +100,33 @@ public class CanvasFitTests
         Look("race over");
 
         Assert.Empty(misfits);
+    }
+
+    // Wider than 9:16 the garage stays in a centred column of the reference width: the arrows
+    // keep to the car's sides and the cards under it, rather than running to the window's edges.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    [InlineData(3840, 480)]
+    public void InAWideWindowTheGarageKeepsTogetherAroundTheMiddle(int width, int height)
+    {
+        using EngineHost host = WindowFit.Host(width, height);
+        Prefs.FirstGame.Value = 1;
+        Prefs.CurrentCar.Value = 1;
+        Prefs.CurrentHomeCar.Value = 1;
+        host.LoadScene(GameScene.BuildIndex);
+        host.Step();
+        EX_UIManager ui = EX_UIManager.Instance;
+        float halfColumn = 540f * height / 1920f;
+
+        foreach (GameObject part in (GameObject[])[ui.leftArrowButton, ui.rightArrowButton, ui.speedButton, ui.accelerationButton, ui.buyButton])
+        {
+            Engine.UI.Rect r = part.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+            Assert.True(part.activeInHierarchy, part.name + " is not shown.");
+            Assert.InRange(r.xMin, (width * 0.5f) - halfColumn - 0.5f, width);
+            Assert.InRange(r.xMax, 0f, (width * 0.5f) + halfColumn + 0.5f);
+        }
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public static class HomeScreenLayout
     {
         Settings(root, ui);
         Money(root, ui);
-        RectTransform garage = UiKit.Group(root, "Garage Ui");
+        RectTransform garage = UiKit.Column(root, "Garage Ui");
         ui.garageUi = garage.gameObject;
         Title(garage.transform, ui);
         Tabs(garage.transform, ui);

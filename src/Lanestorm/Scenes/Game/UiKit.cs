@@ -18,6 +18,22 @@ public static class UiKit
         return group;
     }
 
+    /// <summary>
+    /// An empty rectangle of its parent's full height and the reference width, centred: in a
+    /// window wider than 9:16 what it holds stays together around the middle, as laid out,
+    /// instead of running out to the sides.
+    /// </summary>
+    public static RectTransform Column(Transform parent, string name)
+    {
+        RectTransform column = UIFactory.CreateRect(name, parent);
+        column.anchorMin = new Vector2(0.5f, 0f);
+        column.anchorMax = new Vector2(0.5f, 1f);
+        column.pivot = new Vector2(0.5f, 0.5f);
+        column.sizeDelta = new Vector2(Canvas.DefaultReferenceResolution.X, 0f);
+        column.anchoredPosition = Vector2.Zero;
+        return column;
+    }
+
     /// <summary>A shape over its parent's whole rectangle that lets taps through to the parent.</summary>
     public static Image Cover(Transform parent, string name, Sprite? sprite, Color color, float inset = 0f)
     {
