@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using EngineMesh = Lanestorm.Engine.Rendering.Mesh;
@@ -197,6 +198,7 @@ internal sealed class GpuCache : IDisposable
         {
             id = Rlgl.LoadTexture(p, source.width, source.height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
+        ArrayPool<byte>.Shared.Return(rgba);
         var texture = new RlTexture { Id = id, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RaylibApi.SetTextureFilter(texture, source.bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         return texture;
@@ -216,13 +218,18 @@ internal sealed class GpuCache : IDisposable
         {
             RaylibApi.UpdateTexture(gpu.texture, p);
         }
+        ArrayPool<byte>.Shared.Return(rgba);
         RaylibApi.SetTextureFilter(gpu.texture, source.bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
-    /// <summary>Rows from the bottom up, as the engine stores them, which is also GL's order for v = 0 at the bottom.</summary>
+    /// <summary>
+    /// Rows from the bottom up, as the engine stores them, which is also GL's order for v = 0 at the
+    /// bottom, in a pooled array to hand back once GL has copied it: the paint of each traffic car
+    /// is first sent in the middle of a race.
+    /// </summary>
     private static byte[] Pixels(EngineTexture source)
     {
-        var rgba = new byte[source.width * source.height * 4];
+        byte[] rgba = ArrayPool<byte>.Shared.Rent(source.width * source.height * 4);
         EngineColor[] pixels = source.pixels;
         for (int i = 0; i < pixels.Length; i++)
         {

@@ -74,12 +74,12 @@ public static class GraphicsRenderer
     }
 
     /// <summary>Picks the renderer's name out of one of raylib's messages, if it is the one that names it.</summary>
-    internal static void Notice(string message)
+    internal static void Notice(ReadOnlySpan<char> message)
     {
         int at = message.IndexOf(Marker, StringComparison.Ordinal);
         if (at >= 0)
         {
-            Name = message[(at + Marker.Length)..].Trim();
+            Name = message[(at + Marker.Length)..].Trim().ToString();
         }
     }
 }

@@ -23,6 +23,20 @@ public static class Log
 
     public static void Debug(string text) => Write(LogLevel.Debug, text);
 
+    /// <summary>A debug line from a buffer: with no listener attached it reaches the file without becoming a string.</summary>
+    public static void Debug(ReadOnlySpan<char> text)
+    {
+        lock (Gate)
+        {
+            if (Listeners.Count == 0)
+            {
+                WriteToFile("[debug] ", text);
+                return;
+            }
+        }
+        Write(LogLevel.Debug, text.ToString());
+    }
+
     /// <summary>Attaches a listener until the returned handle is disposed.</summary>
     public static IDisposable Listen(Action<LogLevel, string> listener)
     {
@@ -75,7 +89,9 @@ public static class Log
         }
     }
 
-    private static void WriteToFile(string line)
+    private static void WriteToFile(string line) => WriteToFile("", line);
+
+    private static void WriteToFile(string lead, ReadOnlySpan<char> text)
     {
         if (_file is null)
         {
@@ -83,7 +99,11 @@ public static class Log
         }
         try
         {
-            _file.WriteLine(line);
+            if (lead.Length > 0)
+            {
+                _file.Write(lead);
+            }
+            _file.WriteLine(text);
         }
         catch (IOException e)
         {
