@@ -1,7 +1,7 @@
 using Lanestorm.Bench.Scenes;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.Bench.Quick;

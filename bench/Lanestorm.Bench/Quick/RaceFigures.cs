@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lanestorm.Bench.Scenes;
-using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Object = Lanestorm.Engine.Core.Object;
 
 namespace Lanestorm.Bench.Quick;

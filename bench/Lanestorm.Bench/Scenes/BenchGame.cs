@@ -1,8 +1,8 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Object = Lanestorm.Engine.Core.Object;
 

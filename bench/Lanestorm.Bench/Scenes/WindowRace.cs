@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
+using Lanestorm.Race;
 
 namespace Lanestorm.Bench.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Race;
 
 namespace Lanestorm.Ads;
 

@@ -1,5 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Tweening;

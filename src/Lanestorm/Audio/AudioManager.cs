@@ -1,4 +1,5 @@
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;

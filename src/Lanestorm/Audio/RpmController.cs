@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Audio;

@@ -3,6 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
+using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 

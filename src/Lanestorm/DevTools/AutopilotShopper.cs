@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 

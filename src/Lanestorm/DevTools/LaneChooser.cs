@@ -1,5 +1,5 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.DevTools;

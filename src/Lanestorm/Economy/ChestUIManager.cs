@@ -4,6 +4,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 

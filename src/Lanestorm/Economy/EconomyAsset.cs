@@ -11,7 +11,7 @@ public static class EconomyAsset
     /// <summary>The table's text; empty, with an error line, when the file cannot be read.</summary>
     public static string Text()
     {
-        string path = Path.Combine(LevelAssets.root, FileName);
+        string path = Path.Combine(DataFolder.root, FileName);
         try
         {
             return File.ReadAllText(path);

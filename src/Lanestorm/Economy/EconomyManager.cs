@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Economy;

@@ -39,7 +39,7 @@ public sealed record GameSettings
     /// <summary>The settings of this run, read from the data folder on first use; tests set their own.</summary>
     public static GameSettings current
     {
-        get => Current.Value ??= Load(Path.Combine(LevelAssets.root, "settings.json"));
+        get => Current.Value ??= Load(Path.Combine(DataFolder.root, "settings.json"));
         set => Current.Value = value;
     }
 

@@ -46,9 +46,9 @@ public static class RemoteValueRules
         }
         foreach (string id in levels.Split(','))
         {
-            if (!LevelAssets.IsPlainId(id))
+            if (!LevelIds.IsPlainId(id))
             {
-                return $"the level id \"{LevelAssets.Printable(id)}\" is not a plain name (letters, digits, '_' and '-')";
+                return $"the level id \"{LevelIds.Printable(id)}\" is not a plain name (letters, digits, '_' and '-')";
             }
         }
         return null;

@@ -1,6 +1,6 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
 
 namespace Lanestorm.Track;
 

@@ -1,5 +1,5 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
+using Lanestorm.Race;
 
 namespace Lanestorm.Track;
 

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Lanestorm.Audio;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;

@@ -3,6 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
+using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;

@@ -4,6 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 
 namespace Lanestorm.Traffic;
 

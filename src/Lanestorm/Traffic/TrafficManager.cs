@@ -1,6 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Race;
 using Lanestorm.Track;
 
 namespace Lanestorm.Traffic;

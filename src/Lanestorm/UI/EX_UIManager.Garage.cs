@@ -5,6 +5,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.Vehicle;
 

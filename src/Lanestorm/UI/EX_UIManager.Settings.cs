@@ -5,6 +5,7 @@ using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 
 namespace Lanestorm.UI;
 

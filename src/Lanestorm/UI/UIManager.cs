@@ -5,6 +5,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 
 namespace Lanestorm.UI;
 

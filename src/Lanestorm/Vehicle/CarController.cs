@@ -9,6 +9,7 @@ using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 

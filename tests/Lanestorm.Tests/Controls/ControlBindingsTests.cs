@@ -1,9 +1,9 @@
 using Lanestorm.Controls;
-using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;

@@ -1,6 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 

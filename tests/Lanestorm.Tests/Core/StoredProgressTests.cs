@@ -1,7 +1,7 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.UI;
 

@@ -1,4 +1,3 @@
-using Lanestorm.Core;
 using Lanestorm.DevTools;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Input;
@@ -6,6 +5,7 @@ using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.DevTools;

@@ -101,7 +101,7 @@ public class MultiplierDialTests
         int level = PlayerPrefs.GetInt("level");
         g.host.RunFor(1f);
         Assert.False(g.ui.levelCompletePanel.activeSelf);
-        Assert.Equal(level, Lanestorm.Core.EX_LevelManager.Instance.currentLevelNumber);
+        Assert.Equal(level, Lanestorm.Race.EX_LevelManager.Instance.currentLevelNumber);
     }
 
     [Fact]

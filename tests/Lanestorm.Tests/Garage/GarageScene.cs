@@ -3,6 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;

@@ -6,6 +6,7 @@ using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;

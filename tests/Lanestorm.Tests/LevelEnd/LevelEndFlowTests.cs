@@ -3,6 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;

@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Race;
 using Lanestorm.Track;
 using Lanestorm.Traffic;
 

@@ -4,6 +4,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Track;
 using Lanestorm.Traffic;

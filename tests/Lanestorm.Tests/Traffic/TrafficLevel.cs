@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.Tests.Traffic;
@@ -31,7 +32,7 @@ public sealed class TrafficLevel : IDisposable
         File.WriteAllText(Path.Combine(root, "levels", "Level_t.json"), Json(volume, lanes, rivals, boss));
         EngineHost host = GameHost.StartGame(_ =>
         {
-            LevelAssets.root = root;
+            DataFolder.root = root;
             Prefs.Levels.Value = string.Join(",", Enumerable.Repeat("t", position + 1));
             Prefs.Level.Value = position;
             Prefs.FirstGame.Value = 1;

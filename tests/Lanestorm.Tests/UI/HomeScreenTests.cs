@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.UI;

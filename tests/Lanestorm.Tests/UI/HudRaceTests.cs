@@ -4,6 +4,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 

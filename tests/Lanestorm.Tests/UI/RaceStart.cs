@@ -1,5 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.UI;

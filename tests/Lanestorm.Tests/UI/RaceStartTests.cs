@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;

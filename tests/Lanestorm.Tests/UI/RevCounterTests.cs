@@ -1,7 +1,7 @@
 using Lanestorm.Audio;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Tests.UI;

@@ -4,6 +4,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.Traffic;
 using Lanestorm.UI;

@@ -2,6 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Race;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Vehicle;
 

@@ -6,6 +6,7 @@ using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.Traffic;
 using Lanestorm.UI;

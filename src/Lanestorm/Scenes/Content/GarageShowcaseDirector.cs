@@ -1,7 +1,7 @@
-using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Scenes.Content;

@@ -1,9 +1,9 @@
 using Lanestorm.Audio;
 using Lanestorm.Content.Sounds;
-using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 
 namespace Lanestorm.Scenes.Game;
 

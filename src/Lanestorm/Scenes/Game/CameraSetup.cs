@@ -1,9 +1,9 @@
 using Lanestorm.Audio;
 using Lanestorm.Content;
-using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
 
 namespace Lanestorm.Scenes.Game;
 

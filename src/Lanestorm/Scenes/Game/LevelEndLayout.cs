@@ -1,10 +1,10 @@
 using Lanestorm.Content;
 using Lanestorm.Content.Effects;
-using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Scenes.Game;

@@ -3,6 +3,7 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 

@@ -1,9 +1,9 @@
 using Lanestorm.Content.Cars;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.Vehicle;
 

@@ -1,9 +1,9 @@
 using Lanestorm.Content;
 using Lanestorm.Content.Road;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
 using Lanestorm.Track;
 
 namespace Lanestorm.Scenes.Game;

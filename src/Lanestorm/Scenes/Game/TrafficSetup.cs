@@ -1,6 +1,6 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.Scenes.Game;

@@ -1,8 +1,8 @@
 using Lanestorm.Audio;
 using Lanestorm.Content;
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.UI;
 
 namespace Lanestorm.Scenes.Game;

@@ -1,11 +1,12 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>
 /// A game scene reduced to the managers the level catalogue talks to, as build index 1 beside an

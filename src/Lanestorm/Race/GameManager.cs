@@ -1,9 +1,11 @@
+using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Platform;
 using Lanestorm.UI;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>The race manager's base: the race state and the win and loss steps.</summary>
 public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, new()

@@ -1,4 +1,4 @@
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>
 /// A data folder of made-up level assets whose city names are their ids: good levels 1, 2 and 3,

@@ -1,3 +1,5 @@
+using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
@@ -8,7 +10,7 @@ using Lanestorm.Traffic;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>
 /// The race manager: one race of the game scene. It owns the player's car and car lists, spawns

@@ -1,8 +1,10 @@
+using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.UI;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>The level catalogue's base: the levels in play order and which one is loaded.</summary>
 public abstract class LevelManager<T, U> : Singleton<T>

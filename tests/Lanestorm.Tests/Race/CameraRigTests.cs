@@ -1,8 +1,8 @@
-using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
+using Lanestorm.Race;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>The camera rig of the real game scene, following a marker the test moves, one physics step a frame.</summary>
 public class CameraRigTests

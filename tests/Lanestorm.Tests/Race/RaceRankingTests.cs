@@ -3,10 +3,11 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.Traffic;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>
 /// The rivals and the ranking of the real game scene, one physics step a frame. Rivals are placed

@@ -4,12 +4,13 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
+using Lanestorm.Race;
 using Lanestorm.Scenes;
 using Lanestorm.Scenes.Game;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>The split view (camera mode 0) in a race and at its end, on the real game scene.</summary>
 public class SplitViewTests

@@ -1,8 +1,8 @@
-using Lanestorm.Core;
+using Lanestorm.Content;
 using Lanestorm.Engine.Core;
 using Lanestorm.Traffic;
 
-namespace Lanestorm.Content;
+namespace Lanestorm.Race;
 
 /// <summary>A plain day level on three lanes, raced only when no level asset can be loaded at all.</summary>
 public static class FallbackLevel

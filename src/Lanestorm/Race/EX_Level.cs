@@ -1,10 +1,11 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>One level of the game: road, traffic, rivals, race time, sky and fog.</summary>
 public sealed class EX_Level : Level

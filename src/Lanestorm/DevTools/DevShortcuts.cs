@@ -1,4 +1,6 @@
-namespace Lanestorm.Core;
+using Lanestorm.Core;
+
+namespace Lanestorm.DevTools;
 
 /// <summary>
 /// The keyboard shortcuts kept for building levels and checking the game (arrows, B, M, U,

@@ -1,7 +1,7 @@
-using Lanestorm.Content;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>
 /// The level catalogue: on every load of the game scene it reads the saved level number and the
@@ -52,7 +52,7 @@ public sealed class EX_LevelManager : LevelManager<EX_LevelManager, EX_Level>
         }
         if (order != DPManager.BuiltInLevelOrder)
         {
-            Log.Error($"The level order \"{LevelAssets.Printable(order)}\" names no playable level; playing the built-in order.");
+            Log.Error($"The level order \"{LevelIds.Printable(order)}\" names no playable level; playing the built-in order.");
             found = LevelAssets.LoadOrder(levelsurl, DPManager.BuiltInLevelOrder);
             if (found.Count > 0)
             {

@@ -1,13 +1,15 @@
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Storage;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 public class LevelCatalogueTests
 {
@@ -93,7 +95,7 @@ public class LevelCatalogueTests
     {
         using var data = new LevelFolder();
         using var log = new LogRecorder();
-        using EngineHost host = CatalogueScene.Start(level: 0, order: order, setUp: () => LevelAssets.root = data.Root);
+        using EngineHost host = CatalogueScene.Start(level: 0, order: order, setUp: () => DataFolder.root = data.Root);
 
         Assert.Equal(cities.Split(','), Cities());
         Assert.Equal(cities.Split(',')[0], EX_UIManager.Instance.cityName.text);
@@ -112,7 +114,7 @@ public class LevelCatalogueTests
     {
         using var data = new LevelFolder();
         using var log = new LogRecorder();
-        using EngineHost host = CatalogueScene.Start(level: 1, order: $"1,{id},2", setUp: () => LevelAssets.root = data.Root);
+        using EngineHost host = CatalogueScene.Start(level: 1, order: $"1,{id},2", setUp: () => DataFolder.root = data.Root);
 
         Assert.Equal(["1", "2"], Cities());
         Assert.Equal("2", EX_UIManager.Instance.cityName.text);
@@ -126,7 +128,7 @@ public class LevelCatalogueTests
     {
         using var data = new LevelFolder();
         using var log = new LogRecorder();
-        using EngineHost host = CatalogueScene.Start(level: 0, order: "1,missing,2", setUp: () => LevelAssets.root = data.Root);
+        using EngineHost host = CatalogueScene.Start(level: 0, order: "1,missing,2", setUp: () => DataFolder.root = data.Root);
         File.WriteAllText(Path.Combine(data.Root, "levels", "Level_1.json"), LevelFolder.Json("changed"));
         File.WriteAllText(Path.Combine(data.Root, "levels", "Level_missing.json"), LevelFolder.Json("missing"));
 
@@ -143,7 +145,7 @@ public class LevelCatalogueTests
     {
         using var data = new LevelFolder();
         using var log = new LogRecorder();
-        using EngineHost host = CatalogueScene.Start(order: "1,missing,2,missing,1", setUp: () => LevelAssets.root = data.Root);
+        using EngineHost host = CatalogueScene.Start(order: "1,missing,2,missing,1", setUp: () => DataFolder.root = data.Root);
 
         Assert.Equal(["1", "2", "1"], Cities());
         Assert.Single(log.Errors);
@@ -168,7 +170,7 @@ public class LevelCatalogueTests
     {
         using var data = new LevelFolder();
         using var log = new LogRecorder();
-        using EngineHost host = CatalogueScene.Start(setUp: () => LevelAssets.root = Path.Combine(data.Root, "nothing here"));
+        using EngineHost host = CatalogueScene.Start(setUp: () => DataFolder.root = Path.Combine(data.Root, "nothing here"));
 
         Assert.Equal(1, EX_LevelManager.Instance.LevelCount());
         Assert.True(EX_GameManager.Instance.levelTimer > 0f);

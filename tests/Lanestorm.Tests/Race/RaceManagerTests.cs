@@ -3,10 +3,11 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
+using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>The race manager on the real game scene. Saved level numbers are positions in the built-in order.</summary>
 public class RaceManagerTests

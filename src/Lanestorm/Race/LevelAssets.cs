@@ -1,11 +1,11 @@
-using System.Text;
 using System.Text.Json;
 using Lanestorm.Content;
 using Lanestorm.Content.Road;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Traffic;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>
 /// Loads level assets from the Data folder beside the program. An id from the level order is
@@ -15,8 +15,6 @@ namespace Lanestorm.Core;
 /// </summary>
 public static class LevelAssets
 {
-    private const int LoggedTextLimit = 60;
-
     /// <summary>The packaged levels are under a kilobyte; a tile list of a thousand tiles fits many times over.</summary>
     public const long MaximumFileBytes = 256 * 1024;
 
@@ -29,34 +27,8 @@ public static class LevelAssets
     /// </summary>
     public const float MaximumTrafficVolume = 3f;
 
-    private static readonly HostLocal<string> Root = new(static () => Path.Combine(AppContext.BaseDirectory, "Data"));
-
     /// <summary>What each file read this run gave, by its full path; null for a file that was skipped.</summary>
     private static readonly HostLocal<Dictionary<string, EX_Level?>> Read = new(static () => new(StringComparer.Ordinal));
-
-    /// <summary>The folder that resource paths are relative to.</summary>
-    public static string root
-    {
-        get => Root.Value;
-        set => Root.Value = value;
-    }
-
-    /// <summary>Letters, digits, '_' and '-': a name, never a path.</summary>
-    public static bool IsPlainId(string id)
-    {
-        if (id.Length == 0)
-        {
-            return false;
-        }
-        foreach (char c in id)
-        {
-            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-')
-            {
-                return false;
-            }
-        }
-        return true;
-    }
 
     /// <summary>
     /// The levels of a comma-separated order, in order, each id loaded from
@@ -85,7 +57,7 @@ public static class LevelAssets
     /// <summary>The level at a resource path such as "levels/Level_B1"; null, with an error logged, when it fails.</summary>
     public static EX_Level? Load(string resourcePath)
     {
-        string file = Path.GetFullPath(Path.Combine(root, resourcePath + ".json"));
+        string file = Path.GetFullPath(Path.Combine(DataFolder.root, resourcePath + ".json"));
         Dictionary<string, EX_Level?> read = Read.Value;
         if (!read.TryGetValue(file, out EX_Level? level))
         {
@@ -110,27 +82,16 @@ public static class LevelAssets
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
-            Log.Error($"Level asset \"{resourcePath}\" could not be read ({Printable(e.Message)}); skipped.");
+            Log.Error($"Level asset \"{resourcePath}\" could not be read ({LevelIds.Printable(e.Message)}); skipped.");
         }
         return null;
     }
 
-    /// <summary>The text of a level id or order as it may be logged: control characters escaped, long text cut.</summary>
-    public static string Printable(string text)
-    {
-        var sb = new StringBuilder();
-        foreach (char c in text.Length > LoggedTextLimit ? text[..LoggedTextLimit] : text)
-        {
-            sb.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString());
-        }
-        return text.Length > LoggedTextLimit ? sb.Append('…').ToString() : sb.ToString();
-    }
-
     private static EX_Level? LoadId(string folder, string id)
     {
-        if (!IsPlainId(id))
+        if (!LevelIds.IsPlainId(id))
         {
-            Log.Error($"Level id \"{Printable(id)}\" is not a plain name (letters, digits, '_' and '-'); skipped.");
+            Log.Error($"Level id \"{LevelIds.Printable(id)}\" is not a plain name (letters, digits, '_' and '-'); skipped.");
             return null;
         }
         return Load(folder + "Level_" + id);
@@ -164,7 +125,7 @@ public static class LevelAssets
         Require(data.LevelTime is > 0f and <= MaximumLevelTime, $"levelTime {data.LevelTime} is not above 0 and at most {MaximumLevelTime} seconds");
         Require(data.TrafficVolume is >= 0f and <= MaximumTrafficVolume, $"trafficVolume {data.TrafficVolume} is not from 0 to {MaximumTrafficVolume}");
         Require(float.IsFinite(data.EnemySpeed), "enemySpeed is not a number");
-        Require(SkyPresets.Names.Contains(data.SkyBoxMat), $"skyBoxMat \"{Printable(data.SkyBoxMat)}\" is not one of {string.Join(", ", SkyPresets.Names)}");
+        Require(SkyPresets.Names.Contains(data.SkyBoxMat), $"skyBoxMat \"{LevelIds.Printable(data.SkyBoxMat)}\" is not one of {string.Join(", ", SkyPresets.Names)}");
         Rgba(data.FogColor);
         // The first two road tiles take entries 0 and 1 before the list repeats.
         Require(data.TileList.Count >= 2, "tileList has fewer than two tiles");

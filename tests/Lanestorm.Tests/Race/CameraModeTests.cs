@@ -2,10 +2,11 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Tests.Core;
+namespace Lanestorm.Tests.Race;
 
 /// <summary>The three camera modes on the real game scene: the chase camera, the selected car's cockpit camera and the speedometer.</summary>
 public class CameraModeTests

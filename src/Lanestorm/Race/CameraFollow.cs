@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Core;
+namespace Lanestorm.Race;
 
 /// <summary>The camera rig: follows the player's car every physics step.</summary>
 public sealed class CameraFollow : Behaviour

@@ -1,0 +1,63 @@
+using Lanestorm.Tests.Packages;
+
+namespace Lanestorm.Tests;
+
+/// <summary>
+/// The rooms of the game build on each other one way: Core is the foundation and names no other
+/// room; a lower room tells a higher one through an event or an interface the higher one fills.
+/// </summary>
+public class RoomArrowsTests
+{
+    [Fact]
+    public void CoreNamesNoOtherRoomOfTheGame()
+    {
+        string root = ReleasePackage.RepositoryRoot;
+        List<string> above = RoomArrowScan.Rooms(root).Where(r => r != "Core").ToList();
+
+        List<string> found = RoomArrowScan.Uses(root, "Core", above);
+
+        Assert.True(found.Count == 0,
+            "Core is the foundation and names no room of the game above it; raise an event or read an interface "
+            + "that the higher room fills, or move the type up out of Core:\n" + string.Join('\n', found));
+    }
+
+    [Fact]
+    public void TheGameHasTheRoomsTheScanKnows()
+    {
+        List<string> rooms = RoomArrowScan.Rooms(ReleasePackage.RepositoryRoot);
+
+        Assert.Contains("Core", rooms);
+        Assert.Contains("Race", rooms);
+        Assert.Contains("UI", rooms);
+        Assert.DoesNotContain("obj", rooms);
+        Assert.DoesNotContain("Data", rooms);
+    }
+
+    public static TheoryData<string, bool> Lines => new()
+    {
+        // code, names the UI room
+        { "using Lanestorm.UI;", true },
+        { "using Lanestorm.UI.Widgets;", true },
+        { "Lanestorm.UI.EX_UIManager.Instance.ESON();", true },
+        { "UI.EX_UIManager.Instance.ESON();", true },
+        { "var ui = ( UI.EX_UIManager.Instance);", true },
+        { "using Lanestorm.Engine.UI;", false },
+        { "Engine.UI.Text label = null!;", false },
+        { "// EX_UIManager in Lanestorm.UI shows it.", false },
+        { "Log.Info(\"Lanestorm.UI.EX_UIManager\");", false },
+        { "using Lanestorm.Core;", false },
+        { "int GUI = 0; NewUI.Show();", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void TheScanFindsARoomNamedInEveryShape(string code, bool names)
+    {
+        string text = "namespace Lanestorm.Core;\n\n" + code + "\n";
+
+        List<string> found = RoomArrowScan.File("src/Lanestorm/Core/A.cs", text, ["UI"]).ToList();
+
+        Assert.Equal(names, found.Count == 1);
+        Assert.All(found, f => Assert.StartsWith("src/Lanestorm/Core/A.cs:3: ", f, StringComparison.Ordinal));
+    }
+}
