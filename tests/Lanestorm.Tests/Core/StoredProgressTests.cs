@@ -1,3 +1,4 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
@@ -23,7 +24,7 @@ public class StoredProgressTests
         var host = new EngineHost(new HeadlessBackend(), 1);
         host.UsePreferences(PreferenceStore.Open(folder.Path, () => Clock));
         SceneList.Register(host.Scenes);
-        PlayerPrefs.SetInt("firstGame", 1);
+        Prefs.FirstGame.Value = 1;
         host.LoadScene(GameScene.BuildIndex);
         host.RunFor(0.5f);
         return host;

@@ -152,7 +152,7 @@ public class KeyChestTests
         {
             for (int i = 0; i < 11; i++)
             {
-                PlayerPrefs.SetInt("car" + i, 1);
+                Prefs.CarOwned(i).Value = 1;
             }
         });
         s.WaitForTheShuffle();

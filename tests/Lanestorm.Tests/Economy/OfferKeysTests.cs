@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes;
 using Lanestorm.UI;
 
@@ -62,7 +61,7 @@ public class OfferKeysTests
         Prefs.FirstLevel.Value = 1;
         Prefs.Level.Value = row.BossLevel ? 3 : 0;
         // A locked car is selected for the advert unlock; the others act on slot 0.
-        PlayerPrefs.SetFloat("currentCar", handler.StartsWith("CarUnlock", StringComparison.Ordinal) ? 2 : 0);
+        Prefs.CurrentCar.Value = handler.StartsWith("CarUnlock", StringComparison.Ordinal) ? 2 : 0;
         host.LoadScene(GameScene.BuildIndex);
         host.Step();
         EX_UIManager ui = EX_UIManager.Instance;

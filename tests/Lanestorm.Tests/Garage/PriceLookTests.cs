@@ -1,6 +1,5 @@
 using Lanestorm.Core;
 using Lanestorm.Economy;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
 
@@ -32,7 +31,7 @@ public class PriceLookTests
         int slot = where == Where.OwnedCar ? 0 : 1;
         using GarageScene g = GarageScene.Open(() =>
         {
-            PlayerPrefs.SetInt("car" + slot + "speed", speedLevel);
+            Prefs.CarSpeed(slot).Value = speedLevel;
             Prefs.HomeGarage.Value = where == Where.LockedBossCar ? 0 : 1;
             Prefs.CurrentCar.Value = slot;
             Prefs.CurrentHomeCar.Value = slot;

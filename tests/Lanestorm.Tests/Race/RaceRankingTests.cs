@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Race;
 using Lanestorm.Scenes;
@@ -156,7 +155,7 @@ public class RaceRankingTests
         {
             for (int k = 0; k < 11; k++)
             {
-                PlayerPrefs.SetInt("bossCar" + k, 1);
+                Prefs.BossCarOwned(k).Value = 1;
             }
         });
 

@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
-using Lanestorm.Engine.Storage;
 using Lanestorm.Scenes;
 using Lanestorm.UI;
 
@@ -13,7 +13,7 @@ public class BootScreenTests
     public void TheBootScreenNamesTheControlsAsTheyAreBoundBesideTheMousesDrag()
     {
         using EngineHost host = GameHost.Create();
-        PlayerPrefs.SetString("bindKeySteerLeft", "LeftArrow");
+        Prefs.KeyBinding("SteerLeft").Value = "LeftArrow";
         host.LoadScene(BootScene.BuildIndex);
         host.Step();
 

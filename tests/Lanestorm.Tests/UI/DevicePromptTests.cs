@@ -1,4 +1,5 @@
 using Lanestorm.Controls;
+using Lanestorm.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.UI;
@@ -45,7 +46,7 @@ public class DevicePromptTests
     [Fact]
     public void TheSteeringTutorialNamesTheSteeringKeys()
     {
-        using EngineHost host = RaceStart.Racing(() => Engine.Storage.PlayerPrefs.SetString("bindKeySteerLeft", "LeftArrow"));
+        using EngineHost host = RaceStart.Racing(() => Prefs.KeyBinding("SteerLeft").Value = "LeftArrow");
         EX_UIManager ui = EX_UIManager.Instance;
         Text line = ui.sliderTutorial.transform.Find("Hint")!.gameObject.GetComponent<Text>()!;
         DevicePrompt prompt = line.gameObject.GetComponent<DevicePrompt>()!;

@@ -127,7 +127,7 @@ public class FinishTests
         {
             foreach (int i in offered)
             {
-                PlayerPrefs.SetInt("bossCar" + i + "isOffered", 1);
+                Prefs.BossCarOffered(i).Value = 1;
             }
             Prefs.BossCarLastOffered.Value = -1;
         });
