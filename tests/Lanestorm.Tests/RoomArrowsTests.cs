@@ -21,6 +21,24 @@ public class RoomArrowsTests
             + "that the higher room fills, or move the type up out of Core:\n" + string.Join('\n', found));
     }
 
+    /// <summary>Arrows that once ran back up, each room with the higher rooms it no longer names.</summary>
+    public static TheoryData<string, string[]> Lowered => new()
+    {
+        { "Track", ["Race"] },
+        { "Ads", ["Race"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lowered))]
+    public void ARoomNamesNoRoomAboveIt(string room, string[] above)
+    {
+        List<string> found = RoomArrowScan.Uses(ReleasePackage.RepositoryRoot, room, above);
+
+        Assert.True(found.Count == 0,
+            $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
+            + "that the higher room fills (Core's RaceView for the race in progress):\n" + string.Join('\n', found));
+    }
+
     [Fact]
     public void TheGameHasTheRoomsTheScanKnows()
     {

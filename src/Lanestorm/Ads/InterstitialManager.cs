@@ -1,7 +1,6 @@
 using System.Collections;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Race;
 
 namespace Lanestorm.Ads;
 
@@ -66,7 +65,7 @@ public sealed class InterstitialManager : Behaviour
     public void ShowInterstitialIfReady()
     {
         int firstLevel = Prefs.FirstInterLevel.Value;
-        if (EX_LevelManager.Instance.currentLevelNumber >= firstLevel && timerReadyToShowInter)
+        if (RaceView.Current.LevelNumber >= firstLevel && timerReadyToShowInter)
         {
             AdvertisementManager.Instance?.showInterstitial();
             timerReadyToShowInter = false;

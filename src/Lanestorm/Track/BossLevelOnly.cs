@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Race;
 
 namespace Lanestorm.Track;
 
@@ -11,6 +11,6 @@ public sealed class BossLevelOnly : Behaviour
 {
     protected override void Start()
     {
-        gameObject.SetActive(EX_GameManager.Instance.bossLevel);
+        gameObject.SetActive(RaceView.Current.BossLevel);
     }
 }

@@ -1,6 +1,6 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Race;
 
 namespace Lanestorm.Track;
 
@@ -21,7 +21,7 @@ public sealed class DayNightLighting : Behaviour
 
     protected override void Start()
     {
-        bool night = EX_GameManager.Instance.nightLevel;
+        bool night = RaceView.Current.NightLevel;
         if (RenderSettings.skybox is Sky sky)
         {
             sun.transform.rotation = Rotation.LookRotation(-sky.sunDirection, Vector3.UnitY);

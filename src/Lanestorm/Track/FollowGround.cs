@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Race;
 
 namespace Lanestorm.Track;
 
@@ -8,7 +8,7 @@ public sealed class FollowGround : Behaviour
 {
     protected override void Update()
     {
-        GameObject player = EX_GameManager.Instance.player;
+        GameObject player = RaceView.Current.Player;
         if (!IsAlive(player))
         {
             return;
