@@ -35,6 +35,13 @@ internal sealed class WorldLabelLayout
                 Measure(c, screen);
                 Insert(c);
             }
+            else
+            {
+                // A label no longer kept clear goes back to its own place, shown.
+                c.clearShift = Vector2.Zero;
+                c.clearHidden = false;
+                c.clearAlpha = 1f;
+            }
         }
         _taken.Clear();
         foreach (Canvas label in _labels)

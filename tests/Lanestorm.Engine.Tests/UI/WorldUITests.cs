@@ -147,5 +147,11 @@ public class WorldUITests
         rival.position = new Vector3(30f, 0f, 10f);
         ui.Step();
         Assert.Null(DrawnCentre(ui, labels[0]));
+
+        // No longer kept clear, it is a plain world label again: drawn at its object, wherever that projects.
+        labels[0].keepClear = false;
+        rival.position = new Vector3(0f, 0f, 10f);
+        ui.Step();
+        Assert.Equal(new Vector2(270f, 480f), DrawnCentre(ui, labels[0]));
     }
 }
