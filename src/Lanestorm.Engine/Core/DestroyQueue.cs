@@ -4,6 +4,7 @@ namespace Lanestorm.Engine.Core;
 internal sealed class DestroyQueue
 {
     private readonly List<(Object Target, float DueTime)> _pending = new();
+    private readonly List<Object> _due = new();
 
     public void Add(Object target, float delay, float now)
     {
@@ -20,8 +21,10 @@ internal sealed class DestroyQueue
         {
             return;
         }
-        // OnDestroy may queue more destroys; those wait for the next frame.
-        var due = new List<Object>();
+        // OnDestroy may queue more destroys; those wait for the next frame. A delayed destroy
+        // waits here frame after frame, so the list of those due is kept, not made each time.
+        List<Object> due = _due;
+        due.Clear();
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             if (_pending[i].DueTime <= now)
@@ -34,6 +37,7 @@ internal sealed class DestroyQueue
         {
             Lifecycle.DestroyNow(due[i]);
         }
+        due.Clear();
     }
 
     public void Clear() => _pending.Clear();

@@ -36,6 +36,7 @@ public sealed class World
     internal readonly DestroyQueue destroyQueue = new();
     internal readonly CoroutineScheduler coroutines = new();
     internal readonly Stack<List<GameObject>> activationLists = new();
+    internal readonly Stack<List<Behaviour>> startLists = new();
     internal int buildDepth;
     internal int nextInstanceId = 1;
     internal bool quitting;

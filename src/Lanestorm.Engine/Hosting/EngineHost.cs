@@ -237,8 +237,10 @@ public sealed class EngineHost : IDisposable
         {
             return;
         }
-        // A Start may create behaviours of its own; they start on the next pass.
-        Behaviour[] batch = pending.ToArray();
+        // A Start may create behaviours of its own; they start on the next pass. The batch is a
+        // list borrowed from the world: a car from the pool starts its parts in the middle of a race.
+        List<Behaviour> batch = world.startLists.Count > 0 ? world.startLists.Pop() : new List<Behaviour>();
+        batch.AddRange(pending);
         pending.Clear();
         foreach (Behaviour b in batch)
         {
@@ -252,6 +254,8 @@ public sealed class EngineHost : IDisposable
                 Guard.Call(static b => b.Start(), b, b, "Start");
             }
         }
+        batch.Clear();
+        world.startLists.Push(batch);
     }
 
     private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, string name, Action<Behaviour> call)

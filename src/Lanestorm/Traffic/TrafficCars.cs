@@ -46,6 +46,7 @@ public sealed class TrafficCars : Behaviour
     /// <summary>The collectable key; inactive unless the spawner activates it.</summary>
     public GameObject key = null!;
 
+    private readonly WaitForSeconds _followDelay = new(5f);
     private Rigidbody _rb = null!;
     private TrafficCollider? _frontVolume;
 
@@ -207,7 +208,7 @@ public sealed class TrafficCars : Behaviour
     /// <summary>After 5 s the car drives whatever its distance to the player.</summary>
     public IEnumerator StartFollow()
     {
-        yield return new WaitForSeconds(5f);
+        yield return _followDelay;
         canFollow = true;
     }
 
