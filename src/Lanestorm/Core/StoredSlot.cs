@@ -24,7 +24,7 @@ public static class StoredSlot
     /// <summary>Resets an offered boss car number to −1 (none pending), with a warning, unless it is −1 or a slot of the garage.</summary>
     public static void RepairOffer(IntPref stored, int count)
     {
-        int offered = stored.ValueOr(-1);
+        int offered = stored.Value;
         if (count == 0 || offered == -1 || IsSlot(offered, count))
         {
             return;
