@@ -23,8 +23,8 @@ public static class CockpitGeometry
     private static readonly Color DashTop = Color.Hex("#25282E");
     private static readonly Color DashFace = Color.Hex("#454A55");
     private static readonly Color Vent = Color.Hex("#15161A");
-    private static readonly Color DialFace = Color.Hex("#10141C");
-    private static readonly Color DialRing = Color.Hex("#DDE6F2");
+    private static readonly Color PanelFace = Color.Hex("#10141C");
+    private static readonly Color PanelLight = Color.Hex("#DDE6F2");
     private static readonly Color Screen = Color.Hex("#1B2A44");
     private static readonly Color ScreenBand = Color.Hex("#3D8BFF");
 
@@ -75,9 +75,9 @@ public static class CockpitGeometry
     {
         Dash d = Measure(design);
         float z = d.back - 0.025f, x = d.eye.X, y = (d.top + d.hoodTop) * 0.5f, h = (d.hoodTop - d.top) * 0.4f;
-        Face(b, x - 0.2f, x + 0.2f, y - h, y + h, z, DialFace);
+        Face(b, x - 0.2f, x + 0.2f, y - h, y + h, z, PanelFace);
         Face(b, x - 0.17f, x + 0.17f, y + (h * 0.5f), y + (h * 0.68f), z - 0.001f, design.accent);
-        Face(b, x - 0.17f, x - 0.02f, y - (h * 0.55f), y - (h * 0.25f), z - 0.001f, DialRing);
+        Face(b, x - 0.17f, x - 0.02f, y - (h * 0.55f), y - (h * 0.25f), z - 0.001f, PanelLight);
         Face(b, x + 0.02f, x + 0.12f, y - (h * 0.55f), y - (h * 0.25f), z - 0.001f, ScreenBand);
         Face(b, -0.12f, 0.12f, d.top - 0.28f, d.top - 0.14f, d.back - 0.006f, Screen);
         Face(b, -0.1f, 0.1f, d.top - 0.2f, d.top - 0.185f, d.back - 0.008f, ScreenBand);
