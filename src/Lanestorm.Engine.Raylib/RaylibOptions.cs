@@ -31,5 +31,6 @@ public sealed record RaylibOptions
     /// <summary>Frames as fast as they go, whatever rate the game asks for: for measuring what a frame costs.</summary>
     public bool Uncapped { get; init; }
 
-    public string Title { get; init; } = "Lanestorm";
+    /// <summary>The window's title; the game gives its name.</summary>
+    public string Title { get; init; } = "";
 }

@@ -195,8 +195,8 @@ internal sealed class RaylibUIShapes
         Polygon(Vector2.Transform(sum / n, m), n, color);
     }
 
-    /// <summary>A filled polygon around an explicit centre, for star shapes whose mean is not inside.</summary>
-    public void Star(in Matrix3x2 m, Vector2 center, ReadOnlySpan<Vector2> points, RlColor color)
+    /// <summary>A filled polygon around an explicit centre, for star-shaped outlines whose mean is not inside.</summary>
+    public void Fan(in Matrix3x2 m, Vector2 center, ReadOnlySpan<Vector2> points, RlColor color)
     {
         int n = points.Length;
         EnsurePixels(n);

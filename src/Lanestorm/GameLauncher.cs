@@ -38,7 +38,7 @@ public static class GameLauncher
             Console.Error.WriteLine($"--icon takes a folder, not '{options.IconDir}'.");
             return 2;
         }
-        DataFolders folders = DataFolders.Resolve(options.DataDir);
+        DataFolders folders = DataFolders.Resolve(GameVersion.AppName, options.DataDir);
         Log.OpenFile(Path.Combine(folders.State, "log.txt"));
         Log.Info(GameVersion.startLine);
         try
@@ -215,6 +215,7 @@ public static class GameLauncher
         }
         var backend = new RaylibBackend(new RaylibOptions
         {
+            Title = GameVersion.AppName,
             DataFolder = folders.Data,
             Size = options.Size,
             Fullscreen = options.Fullscreen,

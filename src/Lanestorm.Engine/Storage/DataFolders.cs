@@ -2,20 +2,19 @@ namespace Lanestorm.Engine.Storage;
 
 /// <summary>
 /// The data folder (preferences) and the state folder (the log) of the desktop player. A folder
-/// given on the command line holds both; otherwise the system's convention decides, and only the
-/// XDG systems have a state folder of their own.
+/// given on the command line holds both; otherwise the system's convention decides, under a
+/// folder named after the app, and only the XDG systems have a state folder of their own.
 /// </summary>
 public sealed record DataFolders(string Data, string State)
 {
-    public const string AppName = "Lanestorm";
-
     /// <summary>
     /// The folders for this machine, or <paramref name="dataDirOverride"/> for both. The home
     /// folder counts even before it exists: an unchecked empty path would make the folders
     /// relative, and the game would write into whatever folder it was started from.
     /// </summary>
-    public static DataFolders Resolve(string? dataDirOverride) =>
+    public static DataFolders Resolve(string appName, string? dataDirOverride) =>
         Resolve(
+            appName,
             dataDirOverride,
             CurrentConvention(),
             Environment.GetEnvironmentVariable,
@@ -23,12 +22,14 @@ public sealed record DataFolders(string Data, string State)
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
     public static DataFolders Resolve(
+        string appName,
         string? dataDirOverride,
         FolderConvention convention,
         Func<string, string?> environment,
         string home,
         string localAppData)
     {
+        CheckAppName(appName);
         if (!string.IsNullOrWhiteSpace(dataDirOverride))
         {
             string dir = Path.GetFullPath(dataDirOverride);
@@ -38,18 +39,27 @@ public sealed record DataFolders(string Data, string State)
         {
             case FolderConvention.Windows:
             {
-                string data = Path.Combine(localAppData, AppName);
+                string data = Path.Combine(localAppData, appName);
                 return new DataFolders(data, data);
             }
             case FolderConvention.MacOS:
             {
-                string data = Path.Combine(home, "Library", "Application Support", AppName);
+                string data = Path.Combine(home, "Library", "Application Support", appName);
                 return new DataFolders(data, data);
             }
             default:
                 return new DataFolders(
-                    Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), AppName),
-                    Path.Combine(XdgBase(environment, "XDG_STATE_HOME", home, ".local/state"), AppName));
+                    Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), appName),
+                    Path.Combine(XdgBase(environment, "XDG_STATE_HOME", home, ".local/state"), appName));
+        }
+    }
+
+    /// <summary>The app's folder is one name under the system's: a blank name or one with a separator would land elsewhere.</summary>
+    private static void CheckAppName(string appName)
+    {
+        if (string.IsNullOrWhiteSpace(appName) || appName.IndexOfAny(['/', '\\']) >= 0 || appName is "." or "..")
+        {
+            throw new ArgumentException($"The app name '{appName}' is not one folder name.", nameof(appName));
         }
     }
 

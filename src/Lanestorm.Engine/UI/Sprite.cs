@@ -5,7 +5,7 @@ namespace Lanestorm.Engine.UI;
 /// <summary>What an <see cref="Image"/> draws: a procedural shape, an icon or a picture.</summary>
 public sealed class Sprite
 {
-    private Sprite(SpriteKind kind, float cornerRadius, float thickness, IconKind icon, Texture2D? texture, string name)
+    private Sprite(SpriteKind kind, float cornerRadius, float thickness, VectorIcon? icon, Texture2D? texture, string name)
     {
         this.kind = kind;
         this.cornerRadius = cornerRadius;
@@ -15,9 +15,9 @@ public sealed class Sprite
         this.name = name;
     }
 
-    public static Sprite Square { get; } = new(SpriteKind.RoundedRect, 0f, 0f, default, null, "Square");
+    public static Sprite Square { get; } = new(SpriteKind.RoundedRect, 0f, 0f, null, null, "Square");
 
-    public static Sprite Circle { get; } = new(SpriteKind.Circle, 0f, 0f, default, null, "Circle");
+    public static Sprite Circle { get; } = new(SpriteKind.Circle, 0f, 0f, null, null, "Circle");
 
     public SpriteKind kind { get; }
 
@@ -27,19 +27,19 @@ public sealed class Sprite
     /// <summary>A ring's band as a fraction of its half size.</summary>
     public float thickness { get; }
 
-    public IconKind icon { get; }
+    public VectorIcon? icon { get; }
 
     public Texture2D? texture { get; }
 
     public string name { get; }
 
-    public static Sprite RoundedRect(float radius) => new(SpriteKind.RoundedRect, MathF.Max(0f, radius), 0f, default, null, "RoundedRect");
+    public static Sprite RoundedRect(float radius) => new(SpriteKind.RoundedRect, MathF.Max(0f, radius), 0f, null, null, "RoundedRect");
 
-    public static Sprite Ring(float thickness) => new(SpriteKind.Ring, 0f, Math.Clamp(thickness, 0.01f, 1f), default, null, "Ring");
+    public static Sprite Ring(float thickness) => new(SpriteKind.Ring, 0f, Math.Clamp(thickness, 0.01f, 1f), null, null, "Ring");
 
-    public static Sprite Icon(IconKind icon) => new(SpriteKind.Icon, 0f, 0f, icon, null, icon.ToString());
+    public static Sprite Icon(VectorIcon icon) => new(SpriteKind.Icon, 0f, 0f, icon, null, icon.name);
 
-    public static Sprite FromTexture(Texture2D texture) => new(SpriteKind.Texture, 0f, 0f, default, texture, texture.name);
+    public static Sprite FromTexture(Texture2D texture) => new(SpriteKind.Texture, 0f, 0f, null, texture, texture.name);
 
     public override string ToString() => name;
 }

@@ -32,7 +32,7 @@ public struct UIDrawCommand
     public float fillAmount;
     public bool fillClockwise;
 
-    public IconKind icon;
+    public VectorIcon? icon;
     public Texture2D? texture;
 
     /// <summary>The text whose glyphs to draw, at <see cref="fontSize"/> units.</summary>

@@ -86,7 +86,7 @@ public static class UiStyle
     }
 
     /// <summary>A round button holding an icon (settings gear, camera, turbo).</summary>
-    public static Button IconButton(Transform parent, string name, IconKind icon, float diameter, Color body, Color iconColor)
+    public static Button IconButton(Transform parent, string name, VectorIcon icon, float diameter, Color body, Color iconColor)
     {
         Image image = UIFactory.CreateImage(name, parent, Sprite.Circle, body, new Vector2(diameter, diameter));
         image.preserveAspect = true;

@@ -1,5 +1,6 @@
 using Lanestorm.Ads;
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Startup;
@@ -96,7 +97,7 @@ public static class BootScene
         Image panel = UiStyle.Panel(canvas.transform, "AdNotReady", new Vector2(820f, 300f));
         panel.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 300f));
         panel.raycastTarget = false;
-        Image icon = UIFactory.CreateImage("Icon", panel.transform, Sprite.Icon(IconKind.Video), UiStyle.primary, new Vector2(110f, 110f));
+        Image icon = UIFactory.CreateImage("Icon", panel.transform, Sprite.Icon(UiIcons.Video), UiStyle.primary, new Vector2(110f, 110f));
         icon.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(110f, 110f));
         icon.raycastTarget = false;
         Text text = UiStyle.Label(panel.transform, "Text", "No video available right now.\nPlease try again in a moment.", UiStyle.Small, box: new Vector2(760f, 130f));

@@ -6,6 +6,7 @@ public class DataFoldersTests
 {
     private const string Home = "/home/ana";
     private const string LocalAppData = "/appdata/local";
+    private const string AppName = "Lanestorm";
 
     [Theory]
     [InlineData(FolderConvention.Xdg, null, null, "/home/ana/.local/share/Lanestorm", "/home/ana/.local/state/Lanestorm")]
@@ -22,7 +23,7 @@ public class DataFoldersTests
             _ => null,
         };
 
-        DataFolders folders = DataFolders.Resolve(null, convention, Environment, Home, LocalAppData);
+        DataFolders folders = DataFolders.Resolve(AppName, null, convention, Environment, Home, LocalAppData);
 
         Assert.Equal(new DataFolders(data, state), folders);
     }
@@ -32,9 +33,22 @@ public class DataFoldersTests
     [InlineData(FolderConvention.Windows)]
     public void DataDirOptionHoldsPreferencesAndLog(FolderConvention convention)
     {
-        DataFolders folders = DataFolders.Resolve("/tmp/run1", convention, _ => "/xdg", Home, LocalAppData);
+        DataFolders folders = DataFolders.Resolve(AppName, "/tmp/run1", convention, _ => "/xdg", Home, LocalAppData);
 
         Assert.Equal(new DataFolders(Path.GetFullPath("/tmp/run1"), Path.GetFullPath("/tmp/run1")), folders);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("..")]
+    [InlineData("games/racer")]
+    [InlineData("games\\racer")]
+    public void AnAppNameThatIsNotOneFolderNameIsRefused(string appName)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DataFolders.Resolve(appName, null, FolderConvention.Xdg, _ => null, Home, LocalAppData));
+
+        Assert.Contains("not one folder name", e.Message);
     }
 
     [Fact]
@@ -49,7 +63,7 @@ public class DataFoldersTests
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", null);
 
-            DataFolders folders = DataFolders.Resolve(null);
+            DataFolders folders = DataFolders.Resolve(AppName, null);
 
             if (DataFolders.CurrentConvention() != FolderConvention.Windows)
             {

@@ -10,7 +10,7 @@ public class ControlTests
     {
         Toggle toggle = null!;
         var changes = new List<bool>();
-        using var ui = UiScene.Create(s => toggle = UIFactory.CreateToggle("sound", s.canvas.transform, null, Color.gray, Sprite.Icon(IconKind.Check), Color.white, new Vector2(120f, 120f)));
+        using var ui = UiScene.Create(s => toggle = UIFactory.CreateToggle("sound", s.canvas.transform, null, Color.gray, Sprite.Icon(TestIcons.Tick), Color.white, new Vector2(120f, 120f)));
         toggle.onValueChanged.AddListener(changes.Add);
 
         ui.Click(toggle);

@@ -23,7 +23,7 @@ public class DrawListTests
             radial.fillMethod = FillMethod.Radial360;
             var target = new GameObject("rival");
             target.transform.position = new Vector3(50f, 0f, 30f);
-            UIFactory.CreateImage("marker", s.canvas.transform, Sprite.Icon(IconKind.ArrowRight), Color.white).gameObject.AddComponent<ScreenEdgeMarker>().target = target.transform;
+            UIFactory.CreateImage("marker", s.canvas.transform, Sprite.Icon(TestIcons.Arrow), Color.white).gameObject.AddComponent<ScreenEdgeMarker>().target = target.transform;
         });
         fill = radial;
         return ui;

@@ -35,7 +35,7 @@ public class WorldUITests
             rival = new GameObject("rival").transform;
             marker = UIFactory.CreateImage("marker", s.canvas.transform, Sprite.Circle, Color.white, new Vector2(80f, 80f)).gameObject.AddComponent<ScreenEdgeMarker>();
             marker.target = rival;
-            marker.arrow = UIFactory.CreateImage("arrow", marker.transform, Sprite.Icon(IconKind.ArrowRight), Color.white).rectTransform;
+            marker.arrow = UIFactory.CreateImage("arrow", marker.transform, Sprite.Icon(TestIcons.Arrow), Color.white).rectTransform;
             marker.arrowDistance = 60f;
         });
         rival.position = target;

@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 
@@ -82,7 +83,7 @@ public sealed class BannerView : Behaviour
         Image disc = UIFactory.CreateImage("Disc", strip.transform, Sprite.Circle, Color.white.WithAlpha(0.22f), new Vector2(110f, 110f));
         disc.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(110f, 110f));
         disc.raycastTarget = false;
-        _icon = UIFactory.CreateImage("Icon", disc.transform, Sprite.Icon(IconKind.Star), Color.white);
+        _icon = UIFactory.CreateImage("Icon", disc.transform, Sprite.Icon(UiIcons.Star), Color.white);
         _icon.rectTransform.Stretch(20f, 20f, 20f, 20f);
         _icon.raycastTarget = false;
 

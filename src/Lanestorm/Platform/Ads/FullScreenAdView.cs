@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 
@@ -157,7 +158,7 @@ public sealed class FullScreenAdView : Behaviour
         Image disc = UIFactory.CreateImage("Disc", content, Sprite.Circle, Color.white.WithAlpha(0.18f), new Vector2(440f, 440f));
         disc.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 380f), new Vector2(440f, 440f));
         disc.raycastTarget = false;
-        _icon = UIFactory.CreateImage("Icon", disc.transform, Sprite.Icon(IconKind.Star), Color.white);
+        _icon = UIFactory.CreateImage("Icon", disc.transform, Sprite.Icon(UiIcons.Star), Color.white);
         _icon.rectTransform.Stretch(90f, 90f, 90f, 90f);
         _icon.raycastTarget = false;
 
@@ -189,7 +190,7 @@ public sealed class FullScreenAdView : Behaviour
         _countdown = UiStyle.Label(_countdownDisc.transform, "Seconds", "", UiStyle.Body);
         _countdown.rectTransform.Stretch();
 
-        closeButton = UiStyle.IconButton(content, "Close", IconKind.Cross, 120f, Shade, Color.white);
+        closeButton = UiStyle.IconButton(content, "Close", UiIcons.Cross, 120f, Shade, Color.white);
         closeButton.rectTransform.Place(Vector2.One, new Vector2(-40f, -30f), new Vector2(120f, 120f));
         closeButton.onClick.AddListener(Close);
     }

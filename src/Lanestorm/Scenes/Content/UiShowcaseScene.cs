@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
@@ -47,20 +48,20 @@ public static class UiShowcaseScene
 
     private static void TopBar(Transform root)
     {
-        Button gear = UiStyle.IconButton(root, "Settings", IconKind.Gear, 128f, UiStyle.panelBorder, Color.white);
+        Button gear = UiStyle.IconButton(root, "Settings", UiIcons.Gear, 128f, UiStyle.panelBorder, Color.white);
         gear.rectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -44f), new Vector2(128f, 128f));
 
         Image money = UIFactory.CreateImage("Money", root, Sprite.RoundedRect(56f), UiStyle.panel, new Vector2(400f, 112f));
         money.rectTransform.Place(Vector2.One, new Vector2(-40f, -52f), new Vector2(400f, 112f));
         money.borderWidth = 4f;
         money.borderColor = UiStyle.panelBorder;
-        Image coin = UIFactory.CreateImage("Coin", money.transform, Sprite.Icon(IconKind.Coin), Gold);
+        Image coin = UIFactory.CreateImage("Coin", money.transform, Sprite.Icon(UiIcons.Coin), Gold);
         coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(88f, 88f));
         Text amount = UiStyle.Label(money.transform, "Amount", "12,450", UiStyle.Large);
         amount.rectTransform.Stretch(left: 110f, right: 28f);
         amount.alignment = TextAnchor.MiddleRight;
 
-        Button cam = UiStyle.IconButton(root, "Camera", IconKind.Camera, 112f, UiStyle.secondary, Color.white);
+        Button cam = UiStyle.IconButton(root, "Camera", UiIcons.Camera, 112f, UiStyle.secondary, Color.white);
         cam.rectTransform.Place(Vector2.One, new Vector2(-40f, -190f), new Vector2(112f, 112f));
     }
 
@@ -101,8 +102,8 @@ public static class UiShowcaseScene
         UiStyle.Label(p, "Title", "SETTINGS", UiStyle.Large, box: new Vector2(800f, 90f))
             .rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(800f, 90f), new Vector2(0.5f, 0.5f));
 
-        SwitchRow(p, "Sound", IconKind.Sound, -190f, true);
-        SwitchRow(p, "Haptics", IconKind.Vibrate, -300f, false);
+        SwitchRow(p, "Sound", UiIcons.Sound, -190f, true);
+        SwitchRow(p, "Haptics", UiIcons.Vibrate, -300f, false);
 
         Text sens = UiStyle.Label(p, "Sensitivity", "Sensitivity", UiStyle.Body, box: new Vector2(600f, 64f));
         sens.alignment = TextAnchor.MiddleLeft;
@@ -125,10 +126,10 @@ public static class UiShowcaseScene
         mark.rectTransform.Place(Vector2.One, new Vector2(10f, 10f), new Vector2(64f, 64f), new Vector2(0.5f, 0.5f));
         mark.borderWidth = 5f;
         mark.borderColor = Color.white;
-        UIFactory.CreateImage("Check", mark.transform, Sprite.Icon(IconKind.Check), Color.white).rectTransform.Stretch(14f, 14f, 14f, 14f);
+        UIFactory.CreateImage("Check", mark.transform, Sprite.Icon(UiIcons.Check), Color.white).rectTransform.Stretch(14f, 14f, 14f, 14f);
     }
 
-    private static void SwitchRow(Transform panel, string name, IconKind icon, float y, bool on)
+    private static void SwitchRow(Transform panel, string name, VectorIcon icon, float y, bool on)
     {
         Image symbol = UIFactory.CreateImage(name + " Icon", panel, Sprite.Icon(icon), Color.white);
         symbol.rectTransform.Place(new Vector2(0f, 1f), new Vector2(70f, y), new Vector2(72f, 72f), new Vector2(0f, 0.5f));
@@ -155,11 +156,11 @@ public static class UiShowcaseScene
     {
         Image panel = UiStyle.Panel(root, "Icon Panel", new Vector2(460f, 360f));
         panel.rectTransform.Place(Vector2.One, new Vector2(-60f, -1170f), new Vector2(460f, 360f), Vector2.One);
-        (IconKind Icon, Color Color)[] icons =
+        (VectorIcon Icon, Color Color)[] icons =
         [
-            (IconKind.Gear, Color.white), (IconKind.Camera, Color.white), (IconKind.Turbo, UiStyle.primary), (IconKind.Key, Gold),
-            (IconKind.Chest, Gold), (IconKind.Coin, Gold), (IconKind.Lock, UiStyle.danger), (IconKind.Star, Gold),
-            (IconKind.ArrowLeft, Color.white), (IconKind.Play, UiStyle.positive), (IconKind.Check, UiStyle.positive), (IconKind.Cross, UiStyle.danger),
+            (UiIcons.Gear, Color.white), (UiIcons.Camera, Color.white), (UiIcons.Turbo, UiStyle.primary), (UiIcons.Key, Gold),
+            (UiIcons.Chest, Gold), (UiIcons.Coin, Gold), (UiIcons.Lock, UiStyle.danger), (UiIcons.Star, Gold),
+            (UiIcons.ArrowLeft, Color.white), (UiIcons.Play, UiStyle.positive), (UiIcons.Check, UiStyle.positive), (UiIcons.Cross, UiStyle.danger),
         ];
         for (int i = 0; i < icons.Length; i++)
         {
@@ -179,7 +180,7 @@ public static class UiShowcaseScene
         Button decline = UiStyle.DeclineLink(root, "No Thanks", "No thanks", new Vector2(400f, 70f));
         decline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(400f, 70f), new Vector2(0.5f, 0f));
 
-        Button video = UiStyle.IconButton(root, "Unlock", IconKind.Video, 150f, UiStyle.secondary, Color.white);
+        Button video = UiStyle.IconButton(root, "Unlock", UiIcons.Video, 150f, UiStyle.secondary, Color.white);
         video.rectTransform.Place(Vector2.Zero, new Vector2(50f, 155f), new Vector2(150f, 150f));
 
         Turbo(root);
@@ -196,7 +197,7 @@ public static class UiShowcaseScene
         fill.rectTransform.Stretch();
         fill.fillMethod = FillMethod.Radial360;
         fill.fillAmount = 0.65f;
-        UIFactory.CreateImage("Flame", body.transform, Sprite.Icon(IconKind.Turbo), UiStyle.primary).rectTransform.Stretch(44f, 44f, 44f, 44f);
+        UIFactory.CreateImage("Flame", body.transform, Sprite.Icon(UiIcons.Turbo), UiStyle.primary).rectTransform.Stretch(44f, 44f, 44f, 44f);
         body.gameObject.AddComponent<Button>().targetGraphic = body;
 
         Image badge = UIFactory.CreateImage("Count", body.transform, Sprite.Circle, UiStyle.danger, new Vector2(64f, 64f));
@@ -213,7 +214,7 @@ public static class UiShowcaseScene
         marker.borderColor = Color.white;
         marker.raycastTarget = false;
         UiStyle.Label(marker.transform, "Place", "2nd", UiStyle.Small).rectTransform.Stretch();
-        Image arrow = UIFactory.CreateImage("Arrow", marker.transform, Sprite.Icon(IconKind.ArrowRight), Color.white, new Vector2(54f, 54f));
+        Image arrow = UIFactory.CreateImage("Arrow", marker.transform, Sprite.Icon(UiIcons.ArrowRight), Color.white, new Vector2(54f, 54f));
         ScreenEdgeMarker edge = marker.gameObject.AddComponent<ScreenEdgeMarker>();
         edge.target = rival;
         edge.arrow = arrow.rectTransform;

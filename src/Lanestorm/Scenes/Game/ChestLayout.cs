@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -78,8 +79,8 @@ public static class ChestLayout
             Image slot = UIFactory.CreateImage("Key Slot " + i, screen, Sprite.Circle, UiStyle.panelBorder, new Vector2(110f, 110f));
             slot.rectTransform.Place(Top, new Vector2(x, -620f), new Vector2(110f, 110f), Centre);
             slot.raycastTarget = false;
-            UiKit.Icon(slot.transform, "Empty", IconKind.Key, UiStyle.panel.WithAlpha(1f), Centre, Vector2.Zero, 70f);
-            chest.keys.Add(UiKit.Icon(slot.transform, "Key", IconKind.Key, UiKit.Gold, Centre, Vector2.Zero, 78f).gameObject);
+            UiKit.Icon(slot.transform, "Empty", UiIcons.Key, UiStyle.panel.WithAlpha(1f), Centre, Vector2.Zero, 70f);
+            chest.keys.Add(UiKit.Icon(slot.transform, "Key", UiIcons.Key, UiKit.Gold, Centre, Vector2.Zero, 78f).gameObject);
         }
     }
 
@@ -101,7 +102,7 @@ public static class ChestLayout
         open.rectTransform.Place(Centre, at, new Vector2(Cell, Cell), Centre);
         open.borderWidth = 4f;
         open.borderColor = UiStyle.panelBorder;
-        UiKit.Icon(open.transform, "Open", IconKind.Chest, UiStyle.panelBorder, Top, new Vector2(0f, -70f), 110f);
+        UiKit.Icon(open.transform, "Open", UiIcons.Chest, UiStyle.panelBorder, Top, new Vector2(0f, -70f), 110f);
         Text label = UiKit.Label(open.transform, "Money Text", "", UiStyle.Body, Bottom, new Vector2(0f, 70f), new Vector2(Cell - 16f, 80f), UiStyle.positive);
         label.bestFit = true;
         label.gameObject.SetActive(false);
@@ -115,7 +116,7 @@ public static class ChestLayout
         Image band = UIFactory.CreateImage("Band", cover.transform, null, ChestBand, new Vector2(Cell, 18f));
         band.rectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(Cell - 12f, 18f));
         band.raycastTarget = false;
-        UiKit.Icon(cover.transform, "Lock", IconKind.Lock, ChestBand, Centre, new Vector2(0f, 8f), 84f);
+        UiKit.Icon(cover.transform, "Lock", UiIcons.Lock, ChestBand, Centre, new Vector2(0f, 8f), 84f);
 
         Button button = open.gameObject.AddComponent<Button>();
         button.targetGraphic = open;
@@ -131,7 +132,7 @@ public static class ChestLayout
         Button more = UiStyle.PrimaryButton(screen, "More Keys Rw Button", "3 MORE KEYS", new Vector2(640f, 140f), UiStyle.Body).Bind(ui.MoreKeysRwButton);
         more.rectTransform.Place(Bottom, new Vector2(0f, 330f), new Vector2(640f, 140f), Centre);
         more.transform.Find("Label")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(120f, 6f, 24f, 0f);
-        UiKit.Icon(more.transform, "Video", IconKind.Video, UiStyle.primaryText, new Vector2(0f, 0.5f), new Vector2(76f, 2f), 76f);
+        UiKit.Icon(more.transform, "Video", UiIcons.Video, UiStyle.primaryText, new Vector2(0f, 0.5f), new Vector2(76f, 2f), 76f);
         chest.moreKeysRwButton = more.Hidden().gameObject;
 
         Button decline = UiStyle.DeclineLink(screen, "More Keys No Thanks", "No thanks", new Vector2(420f, 80f)).Bind(chest.NoThanksButton);

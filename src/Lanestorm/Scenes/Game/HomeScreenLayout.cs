@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
@@ -51,7 +52,7 @@ public static class HomeScreenLayout
     {
         RectTransform parent = UIFactory.CreateRect("Settings Button Parent", root, new Vector2(128f, 128f));
         parent.Place(TopLeft, new Vector2(40f, -44f), new Vector2(128f, 128f));
-        Button gear = UiStyle.IconButton(parent.transform, "Settings Button", IconKind.Gear, 128f, UiStyle.panelBorder, Color.white).Bind(ui.SettingsButton);
+        Button gear = UiStyle.IconButton(parent.transform, "Settings Button", UiIcons.Gear, 128f, UiStyle.panelBorder, Color.white).Bind(ui.SettingsButton);
         gear.rectTransform.Stretch();
         ui.settingsButtonParent = parent.gameObject;
         ui.settingsButton = gear.gameObject;
@@ -65,7 +66,7 @@ public static class HomeScreenLayout
         pill.borderColor = UiStyle.panelBorder;
         pill.shadowOffset = new Vector2(0f, -8f);
         pill.raycastTarget = false;
-        UIFactory.CreateImage("Coin", pill.transform, Sprite.Icon(IconKind.Coin), UiKit.Gold).rectTransform
+        UIFactory.CreateImage("Coin", pill.transform, Sprite.Icon(UiIcons.Coin), UiKit.Gold).rectTransform
             .Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(88f, 88f));
         ui.moneyText = UiStyle.Label(pill.transform, "Money", "$0", UiStyle.Large);
         ui.moneyText.rectTransform.Stretch(left: 110f, right: 28f);
@@ -86,8 +87,8 @@ public static class HomeScreenLayout
 
     private static void Tabs(Transform garage, EX_UIManager ui)
     {
-        ui.homeGarageButton = Tab(garage, "Home Garage Button", "CARS", IconKind.Home, UiStyle.secondary, -190f).Bind(ui.HomeGarageButton).gameObject;
-        ui.bossGarageButton = Tab(garage, "Boss Garage Button", "BOSS", IconKind.Star, UiStyle.bossPurple, 190f).Bind(ui.BossGarageButton).gameObject;
+        ui.homeGarageButton = Tab(garage, "Home Garage Button", "CARS", UiIcons.Home, UiStyle.secondary, -190f).Bind(ui.HomeGarageButton).gameObject;
+        ui.bossGarageButton = Tab(garage, "Boss Garage Button", "BOSS", UiIcons.Star, UiStyle.bossPurple, 190f).Bind(ui.BossGarageButton).gameObject;
         ui.homeGarageButton.transform.localScale = new Vector3(1.5f);
         ui.bossGarageButton.transform.localScale = new Vector3(1.2f);
         ui.homeGarageUi = TabMark(garage, "Home Garage Ui", UiStyle.primary, -190f, null);
@@ -95,7 +96,7 @@ public static class HomeScreenLayout
         ui.bossGarageUi.SetActive(false);
     }
 
-    private static Button Tab(Transform garage, string name, string label, IconKind icon, Color body, float x)
+    private static Button Tab(Transform garage, string name, string label, VectorIcon icon, Color body, float x)
     {
         Image tab = UIFactory.CreateImage(name, garage, Sprite.RoundedRect(34f), body, new Vector2(200f, 68f));
         tab.rectTransform.Place(TopCentre, new Vector2(x, TabsY), new Vector2(200f, 68f), Centre);
@@ -132,9 +133,9 @@ public static class HomeScreenLayout
 
     private static void Arrows(Transform garage, EX_UIManager ui)
     {
-        Button left = UiStyle.IconButton(garage, "Left Arrow Button", IconKind.ArrowLeft, 136f, UiStyle.panel.WithAlpha(1f), Color.white).Bind(ui.LeftArrowButton);
+        Button left = UiStyle.IconButton(garage, "Left Arrow Button", UiIcons.ArrowLeft, 136f, UiStyle.panel.WithAlpha(1f), Color.white).Bind(ui.LeftArrowButton);
         left.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 40f), new Vector2(136f, 136f));
-        Button right = UiStyle.IconButton(garage, "Right Arrow Button", IconKind.ArrowRight, 136f, UiStyle.panel.WithAlpha(1f), Color.white).Bind(ui.RightArrowButton);
+        Button right = UiStyle.IconButton(garage, "Right Arrow Button", UiIcons.ArrowRight, 136f, UiStyle.panel.WithAlpha(1f), Color.white).Bind(ui.RightArrowButton);
         right.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(136f, 136f));
         ui.leftArrowButton = left.gameObject;
         ui.rightArrowButton = right.gameObject;
@@ -147,7 +148,7 @@ public static class HomeScreenLayout
         disc.borderWidth = 6f;
         disc.borderColor = UiStyle.danger;
         disc.raycastTarget = false;
-        UiKit.Icon(disc.transform, "Lock", IconKind.Lock, UiStyle.danger, Centre, new Vector2(0f, 6f), 130f);
+        UiKit.Icon(disc.transform, "Lock", UiIcons.Lock, UiStyle.danger, Centre, new Vector2(0f, 6f), 130f);
         ui.lockUi = disc.Hidden().gameObject;
     }
 
@@ -219,8 +220,8 @@ public static class HomeScreenLayout
     /// <summary>Two chevrons, one behind the other.</summary>
     private static void AccelerationIcon(Transform icon)
     {
-        UiKit.Icon(icon, "Back", IconKind.ArrowRight, UiStyle.positive.WithAlpha(0.55f), Centre, new Vector2(-12f, 0f), 62f);
-        UiKit.Icon(icon, "Front", IconKind.ArrowRight, UiStyle.positive, Centre, new Vector2(14f, 0f), 62f);
+        UiKit.Icon(icon, "Back", UiIcons.ArrowRight, UiStyle.positive.WithAlpha(0.55f), Centre, new Vector2(-12f, 0f), 62f);
+        UiKit.Icon(icon, "Front", UiIcons.ArrowRight, UiStyle.positive, Centre, new Vector2(14f, 0f), 62f);
     }
 
     private static void PlayRow(Transform garage, EX_UIManager ui)
@@ -237,7 +238,7 @@ public static class HomeScreenLayout
         PriceTag tag = buy.gameObject.AddComponent<PriceTag>();
         tag.label = price;
         tag.lockedText = UiStyle.danger;
-        UiKit.Icon(buy.transform, "Coin", IconKind.Coin, UiKit.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 96f);
+        UiKit.Icon(buy.transform, "Coin", UiIcons.Coin, UiKit.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 96f);
         Image grey = UiKit.Cover(buy.transform, "Buy Button Deactive", Sprite.RoundedRect(44f), Color.Hex("#1B2233").WithAlpha(0.6f));
         ui.buyButtonDeactive = grey.Hidden().gameObject;
         // The price stays bright over the grey, in the locked colour, so the player reads what is missing.
@@ -246,7 +247,7 @@ public static class HomeScreenLayout
 
         Button unlock = UiStyle.SecondaryButton(garage, "Rw Car Price Button", "", new Vector2(260f, 170f)).Bind(ui.RwUnlockButton);
         unlock.rectTransform.Place(BottomCentre, new Vector2(300f, ButtonRowY), new Vector2(260f, 170f));
-        UiKit.Icon(unlock.transform, "Video", IconKind.Video, Color.white, TopCentre, new Vector2(0f, -58f), 84f);
+        UiKit.Icon(unlock.transform, "Video", UiIcons.Video, Color.white, TopCentre, new Vector2(0f, -58f), 84f);
         ui.rwBuyPrice = UiKit.Label(unlock.transform, "Progress", "0/3", UiStyle.Body, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 60f));
         ui.rwCarPriceButton = unlock.Hidden().gameObject;
     }
@@ -260,8 +261,8 @@ public static class HomeScreenLayout
         ribbon.gradientColor = UiStyle.bossPink;
         ribbon.shadowOffset = new Vector2(0f, -6f);
         ribbon.raycastTarget = false;
-        UiKit.Icon(ribbon.transform, "Star Left", IconKind.Star, Color.white, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 44f);
-        UiKit.Icon(ribbon.transform, "Star Right", IconKind.Star, Color.white, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 44f);
+        UiKit.Icon(ribbon.transform, "Star Left", UiIcons.Star, Color.white, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 44f);
+        UiKit.Icon(ribbon.transform, "Star Right", UiIcons.Star, Color.white, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 44f);
         UiStyle.Label(ribbon.transform, "Label", "BOSS LEVEL", UiStyle.Body).rectTransform.Stretch(80f, 0f, 80f, 0f);
         ui.bossUiText = ribbon.Hidden().gameObject;
     }
@@ -298,7 +299,7 @@ public static class HomeScreenLayout
         Button button = UiStyle.SecondaryButton(p, "Rw Button", "GET MAX", new Vector2(560f, 150f), UiStyle.Large).Bind(watch);
         button.rectTransform.Place(BottomCentre, new Vector2(0f, 130f), new Vector2(560f, 150f));
         button.transform.Find("Label")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(130f, 6f, 24f, 0f);
-        UiKit.Icon(button.transform, "Video", IconKind.Video, Color.white, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 88f);
+        UiKit.Icon(button.transform, "Video", UiIcons.Video, Color.white, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 88f);
         Button no = UiStyle.DeclineLink(p, "No Thanks", "No thanks", new Vector2(400f, 80f)).Bind(decline);
         no.rectTransform.Place(BottomCentre, new Vector2(0f, 30f), new Vector2(400f, 80f));
         return (popUp.Hidden().gameObject, no.Hidden().gameObject);
@@ -337,7 +338,7 @@ public static class HomeScreenLayout
         play.rectTransform.Place(TopCentre, new Vector2(0f, -70f), new Vector2(140f, 140f), Centre);
         play.raycastTarget = false;
         play.shadowOffset = new Vector2(0f, -8f);
-        UiKit.Icon(play.transform, "Triangle", IconKind.Play, UiStyle.primaryText, Centre, new Vector2(6f, 0f), 80f);
+        UiKit.Icon(play.transform, "Triangle", UiIcons.Play, UiStyle.primaryText, Centre, new Vector2(6f, 0f), 80f);
         UiKit.Label(call.transform, "Label", "TAP TO PLAY", 96f, BottomCentre, new Vector2(0f, 50f), new Vector2(900f, 110f));
         call.transform.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         UiKit.Label(overlay.transform, "Hint", "Drag to steer  ·  Space fires a turbo", UiStyle.Small, BottomCentre, new Vector2(0f, 232f), new Vector2(900f, 50f), UiStyle.decline);

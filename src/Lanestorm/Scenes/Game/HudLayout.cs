@@ -1,5 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -134,8 +135,8 @@ public static class HudLayout
             Image frame = UIFactory.CreateImage("Key Frame " + i, strip.transform, Sprite.Circle, UiStyle.panelBorder, new Vector2(100f, 100f));
             frame.rectTransform.Place(TopCentre, new Vector2(0f, -66f - (i * 124f)), new Vector2(100f, 100f), Centre);
             frame.raycastTarget = false;
-            UiKit.Icon(frame.transform, "Empty", IconKind.Key, Color.white.WithAlpha(0.22f), Centre, Vector2.Zero, 62f);
-            counter.keys.Add(UiKit.Icon(frame.transform, "Key", IconKind.Key, UiKit.Gold, Centre, Vector2.Zero, 68f).Hidden().gameObject);
+            UiKit.Icon(frame.transform, "Empty", UiIcons.Key, Color.white.WithAlpha(0.22f), Centre, Vector2.Zero, 62f);
+            counter.keys.Add(UiKit.Icon(frame.transform, "Key", UiIcons.Key, UiKit.Gold, Centre, Vector2.Zero, 68f).Hidden().gameObject);
             counter.keysParent.Add(frame.gameObject);
         }
     }
@@ -230,12 +231,12 @@ public static class HudLayout
         fill.fillMethod = FillMethod.Radial360;
         fill.fillClockwise = true;
         ui.turboFillImage = fill;
-        UiKit.Icon(body.transform, "Flame", IconKind.Turbo, UiStyle.primary, Centre, Vector2.Zero, 112f);
+        UiKit.Icon(body.transform, "Flame", UiIcons.Turbo, UiStyle.primary, Centre, Vector2.Zero, 112f);
 
         Image more = UiKit.Cover(body.transform, "Get More", Sprite.Circle, UiStyle.secondary, 16f);
         more.gradient = Gradient.Vertical;
         more.gradientColor = UiStyle.Lighter(UiStyle.secondary, 1.2f);
-        UiKit.Icon(more.transform, "Video", IconKind.Video, Color.white, Centre, new Vector2(0f, 22f), 84f);
+        UiKit.Icon(more.transform, "Video", UiIcons.Video, Color.white, Centre, new Vector2(0f, 22f), 84f);
         UiKit.Label(more.transform, "Plus Two", "+2", UiStyle.Small, Centre, new Vector2(0f, -48f), new Vector2(120f, 48f));
         ui.turboRwButton = more.Hidden().gameObject;
 
@@ -255,7 +256,7 @@ public static class HudLayout
 
     private static void CameraButton(Transform hud, EX_UIManager ui)
     {
-        Button camera = UiStyle.IconButton(hud, "Cam Change", IconKind.Camera, 112f, UiStyle.secondary, Color.white).Bind(ui.CamChangeButton);
+        Button camera = UiStyle.IconButton(hud, "Cam Change", UiIcons.Camera, 112f, UiStyle.secondary, Color.white).Bind(ui.CamChangeButton);
         camera.rectTransform.Place(TopRight, new Vector2(-40f, -190f), new Vector2(112f, 112f));
         ui.camChange = camera.Hidden().gameObject;
     }
@@ -272,8 +273,8 @@ public static class HudLayout
         track.borderWidth = 4f;
         track.borderColor = UiStyle.panelBorder;
         track.raycastTarget = false;
-        UiKit.Icon(track.transform, "Left", IconKind.ArrowLeft, UiStyle.decline, new Vector2(0f, 0.5f), new Vector2(-44f, 0f), 56f);
-        UiKit.Icon(track.transform, "Right", IconKind.ArrowRight, UiStyle.decline, new Vector2(1f, 0.5f), new Vector2(44f, 0f), 56f);
+        UiKit.Icon(track.transform, "Left", UiIcons.ArrowLeft, UiStyle.decline, new Vector2(0f, 0.5f), new Vector2(-44f, 0f), 56f);
+        UiKit.Icon(track.transform, "Right", UiIcons.ArrowRight, UiStyle.decline, new Vector2(1f, 0.5f), new Vector2(44f, 0f), 56f);
         Image knob = UIFactory.CreateImage("Knob", track.transform, Sprite.Circle, Color.white, new Vector2(80f, 80f));
         knob.rectTransform.Place(Centre, Vector2.Zero, new Vector2(80f, 80f));
         knob.shadowOffset = new Vector2(0f, -6f);
@@ -294,12 +295,12 @@ public static class HudLayout
         Image glow = UIFactory.CreateImage("Glow", p, Sprite.Circle, UiStyle.primary.WithAlpha(0.16f), new Vector2(260f, 260f));
         glow.rectTransform.Place(TopCentre, new Vector2(0f, -310f), new Vector2(260f, 260f), Centre);
         glow.raycastTarget = false;
-        UiKit.Icon(p, "Flame", IconKind.Turbo, UiStyle.primary, TopCentre, new Vector2(0f, -310f), 190f);
+        UiKit.Icon(p, "Flame", UiIcons.Turbo, UiStyle.primary, TopCentre, new Vector2(0f, -310f), 190f);
         UiKit.Label(p, "Offer", "Watch a video for <color=#FFB020>+2</color> turbos", UiStyle.Body, TopCentre, new Vector2(0f, -500f), new Vector2(820f, 70f));
         Button watch = UiStyle.SecondaryButton(p, "Turbo Rw Button", "+2 TURBO", new Vector2(560f, 150f), UiStyle.Large).Bind(ui.TurboRwButton);
         watch.rectTransform.Place(BottomCentre, new Vector2(0f, 110f), new Vector2(560f, 150f), BottomCentre);
         watch.gameObject.transform.Find("Label")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(130f, 6f, 24f, 0f);
-        UiKit.Icon(watch.transform, "Video", IconKind.Video, Color.white, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 88f);
+        UiKit.Icon(watch.transform, "Video", UiIcons.Video, Color.white, new Vector2(0f, 0.5f), new Vector2(90f, 4f), 88f);
         Button decline = UiStyle.DeclineLink(offer.transform, "Turbo Rw No Thanks", "No thanks", new Vector2(400f, 80f)).Bind(ui.TurboRwNoThanks);
         decline.rectTransform.Place(Centre, new Vector2(0f, -430f), new Vector2(400f, 80f));
         ui.turboRwNoThanksButton = decline.Hidden().gameObject;

@@ -1,5 +1,6 @@
 using Lanestorm.Content;
 using Lanestorm.Content.Effects;
+using Lanestorm.Content.Icons;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
@@ -158,7 +159,7 @@ public static class LevelEndLayout
     {
         Button claim = UiStyle.PrimaryButton(panel, "ClaimButton", "", new Vector2(640f, 160f));
         claim.rectTransform.Place(Middle, new Vector2(0f, -465f), new Vector2(640f, 160f));
-        Image video = UIFactory.CreateImage("Video", claim.transform, Sprite.Icon(IconKind.Video), UiStyle.primaryText, new Vector2(84f, 84f));
+        Image video = UIFactory.CreateImage("Video", claim.transform, Sprite.Icon(UiIcons.Video), UiStyle.primaryText, new Vector2(84f, 84f));
         video.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(84f, 84f));
         video.raycastTarget = false;
         Text caption = UIFactory.CreateText("Caption", claim.transform, "CLAIM", UiStyle.Large, UiStyle.primaryText, new Vector2(440f, 90f));
@@ -197,8 +198,8 @@ public static class LevelEndLayout
         Text title = UiStyle.Label(panel.transform, "Title", "UPGRADES", UiStyle.Large, box: new Vector2(900f, 110f));
         title.rectTransform.Place(Top, new Vector2(0f, -330f), new Vector2(900f, 110f));
 
-        ui.levelEndTurboValueText = OfferCard(panel.transform, "TurboCard", "TURBO TIME", IconKind.Turbo, -250f, ui.LevelEndTurboRwButton);
-        ui.levelEndIncomeValueText = OfferCard(panel.transform, "IncomeCard", "INCOME", IconKind.Coin, 250f, ui.LevelEndIncomeRwButton);
+        ui.levelEndTurboValueText = OfferCard(panel.transform, "TurboCard", "TURBO TIME", UiIcons.Turbo, -250f, ui.LevelEndTurboRwButton);
+        ui.levelEndIncomeValueText = OfferCard(panel.transform, "IncomeCard", "INCOME", UiIcons.Coin, 250f, ui.LevelEndIncomeRwButton);
 
         Button next = UiStyle.DeclineLink(panel.transform, "ContinueButton", "Continue", new Vector2(420f, 100f));
         next.rectTransform.Place(Middle, new Vector2(0f, -420f), new Vector2(420f, 100f));
@@ -209,7 +210,7 @@ public static class LevelEndLayout
     }
 
     /// <summary>One offer card: its icon, name, the "now > after" line and the advert button; returns the line.</summary>
-    private static Text OfferCard(Transform panel, string name, string caption, IconKind icon, float x, Action offer)
+    private static Text OfferCard(Transform panel, string name, string caption, VectorIcon icon, float x, Action offer)
     {
         Vector2 size = new(460f, 560f);
         Image card = UiStyle.Panel(panel, name, size);
@@ -259,7 +260,7 @@ public static class LevelEndLayout
     {
         Button button = UiStyle.PrimaryButton(parent, name, "", size);
         float mark = size.Y * 0.5f;
-        Image video = UIFactory.CreateImage("Video", button.transform, Sprite.Icon(IconKind.Video), UiStyle.primaryText, new Vector2(mark, mark));
+        Image video = UIFactory.CreateImage("Video", button.transform, Sprite.Icon(UiIcons.Video), UiStyle.primaryText, new Vector2(mark, mark));
         video.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(mark * 0.5f, 0f), new Vector2(mark, mark));
         video.raycastTarget = false;
         Text label = UIFactory.CreateText("Caption", button.transform, caption, UiStyle.Large, UiStyle.primaryText, size);

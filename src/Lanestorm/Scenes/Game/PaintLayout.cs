@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
@@ -37,7 +38,7 @@ public static class PaintLayout
         Button apply = UiStyle.PrimaryButton(p, "Customize Apply Button", "APPLY", new Vector2(420f, 116f), UiStyle.Body).Bind(ui.ColorApplyRwButton);
         apply.rectTransform.Place(Bottom, new Vector2(210f, 30f), new Vector2(420f, 116f), new Vector2(0.5f, 0f));
         apply.transform.Find("Label")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(110f, 6f, 24f, 0f);
-        UiKit.Icon(apply.transform, "Video", IconKind.Video, UiStyle.primaryText, new Vector2(0f, 0.5f), new Vector2(70f, 2f), 72f);
+        UiKit.Icon(apply.transform, "Video", UiIcons.Video, UiStyle.primaryText, new Vector2(0f, 0.5f), new Vector2(70f, 2f), 72f);
         ui.customizeApplyButton = apply.gameObject;
 
         ui.customizeUi = screen.Hidden().gameObject;

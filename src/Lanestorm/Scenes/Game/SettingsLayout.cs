@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -53,7 +54,7 @@ public static class SettingsLayout
         ui.settingsUi = screen.Hidden().gameObject;
     }
 
-    private static void RowCaption(Transform panel, string name, IconKind icon, float y)
+    private static void RowCaption(Transform panel, string name, VectorIcon icon, float y)
     {
         UiKit.Icon(panel, name + " Icon", icon, UiStyle.secondary, Left, new Vector2(RowLeft + 36f, y), 72f);
         UiKit.Label(panel, name + " Caption", name, UiStyle.Body, Left, new Vector2(RowLeft + 100f + 200f, y), new Vector2(400f, 70f), alignment: TextAnchor.MiddleLeft);
@@ -62,7 +63,7 @@ public static class SettingsLayout
     /// <summary>The sound button is a switch drawn by hand: the dark track with its knob left, and over it the green "on" state.</summary>
     private static void SoundRow(Transform panel, EX_UIManager ui, float y)
     {
-        RowCaption(panel, "Sound", IconKind.Sound, y);
+        RowCaption(panel, "Sound", UiIcons.Sound, y);
         Image track = UIFactory.CreateImage("Sound Button", panel, Sprite.RoundedRect(SwitchSize.Y * 0.5f), UiStyle.panelBorder, SwitchSize);
         track.rectTransform.Place(Right, new Vector2(RowRight - (SwitchSize.X * 0.5f), y), SwitchSize, Centre);
         Knob(track.transform, false);
@@ -86,7 +87,7 @@ public static class SettingsLayout
 
     private static void HapticsRow(Transform panel, EX_UIManager ui, float y)
     {
-        RowCaption(panel, "Haptics", IconKind.Vibrate, y);
+        RowCaption(panel, "Haptics", UiIcons.Vibrate, y);
         Toggle toggle = UiStyle.Switch(panel, "Haptic Toggle", Prefs.Haptics.Value == 1, SwitchSize);
         toggle.rectTransform.Place(Right, new Vector2(RowRight - (SwitchSize.X * 0.5f), y), SwitchSize, Centre);
         toggle.onValueChanged.AddListener(ui.HapticState);
@@ -96,7 +97,7 @@ public static class SettingsLayout
     /// <summary>Two choices side by side; the chosen one wears a green frame and a tick.</summary>
     private static void QualityRow(Transform panel, EX_UIManager ui, float y)
     {
-        RowCaption(panel, "Quality", IconKind.Star, y);
+        RowCaption(panel, "Quality", UiIcons.Star, y);
         ui.highToggle = QualityChoice(panel, "High", RowRight - 95f, y, ui.HighQuality);
         ui.lowToggle = QualityChoice(panel, "Low", RowRight - 305f, y, ui.LowQuality);
         bool high = Prefs.Quality.Value != 0;
@@ -114,7 +115,7 @@ public static class SettingsLayout
         Image mark = UiKit.Cover(body.transform, label + " Toggle", Sprite.RoundedRect(30f), UiStyle.positive.WithAlpha(0.22f));
         mark.borderWidth = 6f;
         mark.borderColor = UiStyle.positive;
-        Image tick = UiKit.Icon(mark.transform, "Tick", IconKind.Check, Color.white, Vector2.One, new Vector2(-26f, -26f), 34f);
+        Image tick = UiKit.Icon(mark.transform, "Tick", UiIcons.Check, Color.white, Vector2.One, new Vector2(-26f, -26f), 34f);
         tick.color = UiStyle.positive;
         Button button = body.gameObject.AddComponent<Button>();
         button.targetGraphic = body;
@@ -124,7 +125,7 @@ public static class SettingsLayout
 
     private static void SensitivityRow(Transform panel, EX_UIManager ui, float y)
     {
-        RowCaption(panel, "Steering", IconKind.ArrowRight, y);
+        RowCaption(panel, "Steering", UiIcons.ArrowRight, y);
         ui.sensValue = UiKit.Label(panel, "Sens Value", "1.0", UiStyle.Body, Right, new Vector2(RowRight - 70f, y), new Vector2(140f, 70f), UiStyle.positive, TextAnchor.MiddleRight);
         var size = new Vector2(760f, 44f);
         Slider slider = UiStyle.Slider(panel, "Sens Slider", size);
@@ -143,14 +144,14 @@ public static class SettingsLayout
     {
         Button open = UiStyle.SecondaryButton(panel, "Controls Button", "CONTROLS", new Vector2(640f, 110f)).Bind(page.Open);
         open.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(640f, 110f), Centre);
-        UiKit.Icon(open.transform, "Icon", IconKind.Gear, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 2f), 60f);
+        UiKit.Icon(open.transform, "Icon", UiIcons.Gear, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 2f), 60f);
     }
 
     private static void Buttons(Transform panel, EX_UIManager ui)
     {
         Button restart = UiStyle.SecondaryButton(panel, "Restart Button", "RESTART", new Vector2(640f, 130f)).Bind(ui.ReplayButton);
         restart.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(640f, 130f), Centre);
-        UiKit.Icon(restart.transform, "Icon", IconKind.Restart, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 4f), 70f);
+        UiKit.Icon(restart.transform, "Icon", UiIcons.Restart, Color.white, new Vector2(0f, 0.5f), new Vector2(70f, 4f), 70f);
         ui.restartButton = restart.Hidden().gameObject;
 
         Button resume = UiStyle.PrimaryButton(panel, "Continue Button", "CONTINUE", new Vector2(640f, 150f)).Bind(ui.ContinueButton);

@@ -1,5 +1,6 @@
 using Lanestorm.Content;
 using Lanestorm.Content.Cars;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Tweening;
@@ -105,7 +106,7 @@ public static partial class TrafficSetup
         marker.target = rival.transform;
         marker.worldOffset = new Vector3(0f, 1.2f, 0f);
         marker.edgeMargin = 70f;
-        Image arrow = UIFactory.CreateImage("Arrow", spot.transform, Sprite.Icon(IconKind.ArrowRight), isBoss ? UiStyle.bossPink : UiStyle.primary, new Vector2(72f, 72f));
+        Image arrow = UIFactory.CreateImage("Arrow", spot.transform, Sprite.Icon(UiIcons.ArrowRight), isBoss ? UiStyle.bossPink : UiStyle.primary, new Vector2(72f, 72f));
         arrow.raycastTarget = false;
         arrow.gameObject.SetActive(false);
         marker.arrow = arrow.rectTransform;

@@ -44,7 +44,7 @@ public static class UiKit
     }
 
     /// <summary>An icon of a size at a point of its parent, not taking taps.</summary>
-    public static Image Icon(Transform parent, string name, IconKind icon, Color color, Vector2 anchor, Vector2 position, float size)
+    public static Image Icon(Transform parent, string name, VectorIcon icon, Color color, Vector2 anchor, Vector2 position, float size)
     {
         Image image = UIFactory.CreateImage(name, parent, Sprite.Icon(icon), color);
         image.rectTransform.Place(anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));

@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Icons;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
@@ -72,7 +73,7 @@ public sealed class UpgradeCard
         pricePill.gradient = Gradient.Vertical;
         pricePill.gradientColor = UiStyle.Lighter(UiStyle.positive, 1.16f);
         pricePill.raycastTarget = false;
-        UiKit.Icon(pricePill.transform, "Coin", IconKind.Coin, UiKit.Gold, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 50f);
+        UiKit.Icon(pricePill.transform, "Coin", UiIcons.Coin, UiKit.Gold, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 50f);
         Text price = UIFactory.CreateText("Price Text", pricePill.transform, "", 44f, UiStyle.primaryText);
         price.rectTransform.Stretch(70f, 0f, 20f, 0f);
         price.raycastTarget = false;
@@ -87,7 +88,7 @@ public sealed class UpgradeCard
         badge.borderWidth = 5f;
         badge.borderColor = Color.white;
         badge.raycastTarget = false;
-        UiKit.Icon(badge.transform, "Plus", IconKind.Plus, Color.white, Centre, Vector2.Zero, 34f);
+        UiKit.Icon(badge.transform, "Plus", UiIcons.Plus, Color.white, Centre, Vector2.Zero, 34f);
 
         Image grey = UiKit.Cover(t, "Deactive", Sprite.RoundedRect(UiStyle.PanelRadius), Color.Hex("#0D111C").WithAlpha(0.55f)).Hidden();
         // Opaque: the card's own price showing through made the offer read as a purchase.
@@ -111,7 +112,7 @@ public sealed class UpgradeCard
         Image play = UIFactory.CreateImage("Video Disc", cover, Sprite.Circle, Color.white, new Vector2(120f, 120f));
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(120f, 120f), new Vector2(0f, 0.5f));
         play.raycastTarget = false;
-        UiKit.Icon(play.transform, "Play", IconKind.Play, UiStyle.secondary, Centre, new Vector2(6f, 0f), 64f);
+        UiKit.Icon(play.transform, "Play", UiIcons.Play, UiStyle.secondary, Centre, new Vector2(6f, 0f), 64f);
         Text what = UiKit.Label(cover, "Label", "MAX LEVEL", 56f, new Vector2(0f, 0.5f), new Vector2(172f + 150f, 30f), new Vector2(300f, 70f), alignment: TextAnchor.MiddleLeft);
         what.bestFit = true;
         Text how = UiKit.Label(cover, "Price", "FREE with a video", UiStyle.Small, new Vector2(0f, 0.5f), new Vector2(172f + 150f, -36f), new Vector2(300f, 50f), alignment: TextAnchor.MiddleLeft);

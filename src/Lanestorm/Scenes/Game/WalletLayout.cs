@@ -1,3 +1,4 @@
+using Lanestorm.Content.Icons;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -36,7 +37,7 @@ public static class WalletLayout
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CoinSize, CoinSize));
         Image face = root.AddComponent<Image>();
-        face.sprite = Sprite.Icon(IconKind.Coin);
+        face.sprite = Sprite.Icon(UiIcons.Coin);
         face.color = UiKit.Gold;
         face.preserveAspect = true;
         face.raycastTarget = false;
