@@ -25,7 +25,9 @@ public class RoomArrowsTests
     public static TheoryData<string, string[]> Lowered => new()
     {
         { "Track", ["Race"] },
-        { "Ads", ["Race"] },
+        { "Ads", ["Race", "DevTools"] },
+        { "Audio", ["DevTools"] },
+        { "Race", ["DevTools"] },
     };
 
     [Theory]
@@ -36,7 +38,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (Core's RaceView for the race in progress):\n" + string.Join('\n', found));
+            + "that the higher room fills (Core's RaceView for the race in progress; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

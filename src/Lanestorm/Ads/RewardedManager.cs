@@ -1,8 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
-using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
 using Lanestorm.UI;
@@ -69,14 +67,6 @@ public sealed class RewardedManager : Behaviour
         Instance = this;
         DontDestroyOnLoad(gameObject);
         AdvertisementManager.Instance!.RewardedadResultCallback += RewardedAdResultCallback;
-    }
-
-    protected override void Update()
-    {
-        if (DevShortcuts.enabled && Input.GetKeyDown(KeyCode.Space))
-        {
-            AdNotReady();
-        }
     }
 
     /// <summary>Asks for a rewarded advert under <paramref name="button"/>; the outcome comes later through the result, or at once as the pop-up.</summary>

@@ -1,8 +1,6 @@
 using Lanestorm.Core;
-using Lanestorm.DevTools;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
@@ -90,18 +88,6 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (turbo && IsAlive(turboClip))
         {
             turboClip.pitch += Time.deltaTime * TurboPitchRise;
-        }
-        if (!DevShortcuts.enabled)
-        {
-            return;
-        }
-        if (Input.GetKeyDown(KeyCode.M))
-        {
-            MuteAll();
-        }
-        if (Input.GetKeyDown(KeyCode.U))
-        {
-            UnMuteAll();
         }
     }
 

@@ -1,7 +1,5 @@
 using Lanestorm.Core;
-using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
@@ -155,7 +153,6 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     protected override void Update()
     {
         currentCar = Prefs.CurrentCar.Value;
-        base.Update();
         if (state != STATE.Play)
         {
             return;
@@ -163,10 +160,6 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         if (isStart)
         {
             RankRacers();
-        }
-        if (DevShortcuts.enabled && Input.GetKeyDown(KeyCode.M))
-        {
-            EX_UIManager.Instance.SetMoney(1000f);
         }
     }
 

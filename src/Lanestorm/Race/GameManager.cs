@@ -1,5 +1,4 @@
 using Lanestorm.Core;
-using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Platform;
@@ -18,28 +17,12 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
         Win = 3,
     }
 
-    private const int MaxBossCarSlot = 10;
-
     public STATE state = STATE.Pause;
 
     /// <summary>Sets the level label.</summary>
     protected override void Start()
     {
         EX_UIManager.Instance.SetLevelNumber();
-    }
-
-    /// <summary>Developer key B: every boss car becomes owned.</summary>
-    protected override void Update()
-    {
-        if (!DevShortcuts.enabled || !Input.GetKeyDown(KeyCode.B))
-        {
-            return;
-        }
-        int bossCars = EX_GameManager.Instance.bossCarsList.Count;
-        for (int i = 0; i <= MaxBossCarSlot && i < bossCars; i++)
-        {
-            EX_UIManager.Instance.BuyBossCar(i);
-        }
     }
 
     public virtual void Perfect()

@@ -1,8 +1,5 @@
 using Lanestorm.Core;
-using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
-using Lanestorm.UI;
 
 namespace Lanestorm.Race;
 
@@ -54,20 +51,4 @@ public abstract class LevelManager<T, U> : Singleton<T>
     }
 
     public int CurrentLevelIndex() => _currentLevelIndex;
-
-    protected override void Update()
-    {
-        if (!DevShortcuts.enabled)
-        {
-            return;
-        }
-        if (Input.GetKeyDown(KeyCode.LeftArrow))
-        {
-            EX_UIManager.Instance.PreviousLevelButtonForLevelDesign();
-        }
-        if (Input.GetKeyDown(KeyCode.RightArrow))
-        {
-            EX_UIManager.Instance.NextLevelButtonForLevelDesign();
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using Lanestorm.Ads;
 using Lanestorm.Content;
 using Lanestorm.Content.Icons;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Startup;
@@ -26,6 +27,7 @@ public static class BootScene
         rewarded.adNotReady = AdNotReadyPopUp(rewarded.transform);
         new GameObject("InterstitialManager").AddComponent<InterstitialManager>();
         new GameObject("RemoteConfigController").AddComponent<RemoteConfigController>();
+        new GameObject("DevKeys").AddComponent<DevKeys>();
 
         Canvas canvas = UIFactory.CreateCanvas("Boot UI");
         Backdrop(canvas.transform);

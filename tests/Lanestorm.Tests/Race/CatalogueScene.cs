@@ -1,4 +1,5 @@
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Race;
@@ -54,5 +55,6 @@ public static class CatalogueScene
         CameraSetup.Build();
         UiSetup.Build();
         new GameObject("LevelManager").AddComponent<EX_LevelManager>();
+        new GameObject("DevKeys").AddComponent<DevKeys>();
     }
 }

@@ -1,5 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
+using Lanestorm.DevTools;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
@@ -35,6 +36,8 @@ public static class ManagersSetup
 
         // The stage strip is dormant; it still gets a rectangle to lay its markers out in.
         Manager<StageUIManager>("StageUIManager").gameObject.AddComponent<RectTransform>();
+
+        Manager<DevKeys>("DevKeys");
     }
 
     private static T Manager<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
