@@ -26,7 +26,9 @@ public class RoomArrowsTests
     {
         { "Track", ["Race"] },
         { "Ads", ["Race", "DevTools"] },
-        { "Audio", ["DevTools"] },
+        { "Audio", ["Race", "DevTools"] },
+        { "Economy", ["Race"] },
+        { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
     };
 
@@ -38,7 +40,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (Core's RaceView for the race in progress; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
+            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

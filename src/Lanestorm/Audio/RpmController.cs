@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Audio;
@@ -51,7 +50,7 @@ public sealed class RpmController : Singleton<RpmController>
 
     protected override void Update()
     {
-        CarController car = EX_GameManager.Instance.carController;
+        CarController car = RaceCars.Current.PlayerCar;
         if (!Object.IsAlive(car) || !Object.IsAlive(carController))
         {
             return;

@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Rendering;
 
 namespace Lanestorm.Core;
 
@@ -19,4 +20,31 @@ public interface IRaceView
 
     /// <summary>The saved level number of this scene load (0 for the first level).</summary>
     int LevelNumber { get; }
+
+    /// <summary>The race manager has ended the race won.</summary>
+    bool Won { get; }
+
+    /// <summary>The traffic drives.</summary>
+    bool TrafficMove { get; }
+
+    /// <summary>The rivals drive.</summary>
+    bool EnemyMove { get; }
+
+    /// <summary>The chase camera.</summary>
+    Camera MainCamera { get; }
+
+    /// <summary>The catalogue's index of the level being raced.</summary>
+    int LevelIndex { get; }
+
+    /// <summary>Every car model of the garage, home cars then boss cars.</summary>
+    List<GameObject> Cars { get; }
+
+    /// <summary>The home garage's car models, by slot.</summary>
+    List<GameObject> HomeCars { get; }
+
+    /// <summary>The boss garage's car models, by slot.</summary>
+    List<GameObject> BossCars { get; }
+
+    /// <summary>Counts one near miss of the player's car in this race.</summary>
+    void CountNearMiss();
 }

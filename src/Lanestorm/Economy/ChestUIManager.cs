@@ -4,7 +4,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.Race;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
@@ -68,7 +67,7 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
     protected override void Start()
     {
         FindBigPrize();
-        int f = (int)(EX_GameManager.Instance.carController.currentCar.carPrice * 5f / 100f);
+        int f = (int)(RaceCars.Current.PlayerCar.currentCar.carPrice * 5f / 100f);
         for (int i = 0; i < moneyPool.Count; i++)
         {
             moneyPool[i] *= f;
@@ -133,7 +132,7 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
     /// <summary>The first home car not owned, with its picture; none leaves slot 0 and the editor's picture.</summary>
     private void FindBigPrize()
     {
-        List<GameObject> home = EX_GameManager.Instance.homeCarsList;
+        List<GameObject> home = RaceView.Current.HomeCars;
         for (int i = 0; i < home.Count; i++)
         {
             if (home[i].GetComponent<CarConfig>() is CarConfig car && !car.isHave)

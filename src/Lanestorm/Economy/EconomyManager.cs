@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Economy;
@@ -44,10 +43,10 @@ public sealed class EconomyManager : Singleton<EconomyManager>
 
     protected override void Awake()
     {
-        EX_GameManager race = EX_GameManager.Instance;
-        int slots = Math.Max(race.homeCarsList.Count, race.bossCarsList.Count);
+        IRaceView race = RaceView.Current;
+        int slots = Math.Max(race.HomeCars.Count, race.BossCars.Count);
         carList = LoadTable(Prefs.EconomyJson.Value, economyJson, slots);
-        List<GameObject> cars = race.cars;
+        List<GameObject> cars = race.Cars;
         for (int i = 0; i < cars.Count && i < carList.cars.Length; i++)
         {
             if (cars[i].GetComponent<CarConfig>() is CarConfig model)

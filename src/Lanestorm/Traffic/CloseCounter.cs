@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Lanestorm.Audio;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;
@@ -55,7 +55,7 @@ public sealed class CloseCounter : Behaviour
         AudioManager.Instance.NearMissSound();
         lastCar = traffic.gameObject;
         _car!._rb.velocity += Vector3.UnitZ * 2f;
-        EX_GameManager.Instance.nearMissCount++;
+        RaceView.Current.CountNearMiss();
         PopUp((other.transform.position + transform.position) * 0.5f);
     }
 

@@ -3,7 +3,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;
@@ -70,7 +69,7 @@ public sealed class EnemyController : Behaviour
     /// <summary>On a boss level the boss shows the car it can be won with before the start.</summary>
     protected override void Start()
     {
-        if (EX_GameManager.Instance.bossLevel)
+        if (RaceView.Current.BossLevel)
         {
             ShowOfferedBossCar();
         }
@@ -78,15 +77,15 @@ public sealed class EnemyController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (isDead || !EX_GameManager.Instance.enemyMove || !canMove)
+        if (isDead || !RaceView.Current.EnemyMove || !canMove)
         {
             return;
         }
-        Transform player = EX_GameManager.Instance.player.transform;
-        if (EX_LevelManager.Instance._currentLevelIndex >= CatchUpLevelIndex)
+        Transform player = RaceView.Current.Player.transform;
+        if (RaceView.Current.LevelIndex >= CatchUpLevelIndex)
         {
             speedMultiply = transform.position.Z < player.position.Z + 20f
-                ? (EX_GameManager.Instance.bossLevel ? 10f : 5f)
+                ? (RaceView.Current.BossLevel ? 10f : 5f)
                 : 1f;
         }
         if (Vector3.Distance(transform.position, player.position) < maxSpeed * 3f)
@@ -99,10 +98,10 @@ public sealed class EnemyController : Behaviour
 
     public void StartRace()
     {
-        EX_GameManager race = EX_GameManager.Instance;
+        IRaceCars race = RaceCars.Current;
         foreach (GameObject light in lights)
         {
-            light.SetActive(race.nightLevel);
+            light.SetActive(race.NightLevel);
         }
         foreach (GameObject model in cars)
         {
@@ -110,8 +109,8 @@ public sealed class EnemyController : Behaviour
         }
         canMove = true;
         currentCarIndex = (int)Prefs.CurrentCar.Value;
-        float playerTopSpeed = race.carController.maxSpeed;
-        if (race.bossLevel)
+        float playerTopSpeed = race.PlayerCar.maxSpeed;
+        if (race.BossLevel)
         {
             EnemyPos();
             maxSpeed = playerTopSpeed + 5f;
@@ -133,7 +132,7 @@ public sealed class EnemyController : Behaviour
 
     public void EnemyPos()
     {
-        int slot = EX_GameManager.Instance.enemyControllers.IndexOf(this);
+        int slot = RaceRivals.Current.Rivals.IndexOf(this);
         transform.position = new Vector3(transform.position.X, 0f, (slot * 40f) - 10f);
         int lanes = TrafficManager.Instance.lineCount;
         float? x = lanes switch
@@ -245,7 +244,7 @@ public sealed class EnemyController : Behaviour
     /// <summary>The first boss car that is neither owned nor already offered.</summary>
     private void ShowOfferedBossCar()
     {
-        List<GameObject> bossCars = EX_GameManager.Instance.bossCarsList;
+        List<GameObject> bossCars = RaceView.Current.BossCars;
         for (int i = 0; i < cars.Count && i < bossCars.Count; i++)
         {
             CarConfig? config = bossCars[i].GetComponent<CarConfig>();

@@ -4,7 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.Race;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;
 
@@ -67,7 +67,7 @@ public sealed class TrafficCars : Behaviour
     protected override void Start()
     {
         ResetCar();
-        bool night = EX_GameManager.Instance.nightLevel;
+        bool night = RaceView.Current.NightLevel;
         foreach (GameObject light in lights)
         {
             light.SetActive(night);
@@ -76,8 +76,8 @@ public sealed class TrafficCars : Behaviour
 
     protected override void Update()
     {
-        EX_GameManager race = EX_GameManager.Instance;
-        if (Prefs.KeyCount.Value > 2 || race.state == EX_GameManager.STATE.Win || race.carController.win)
+        IRaceCars race = RaceCars.Current;
+        if (Prefs.KeyCount.Value > 2 || race.Won || race.PlayerCar.win)
         {
             key.SetActive(false);
         }
@@ -105,13 +105,13 @@ public sealed class TrafficCars : Behaviour
             }
             return;
         }
-        EX_GameManager race = EX_GameManager.Instance;
-        if (!race.trafficMove)
+        IRaceView race = RaceView.Current;
+        if (!race.TrafficMove)
         {
             return;
         }
         float dt = Time.fixedDeltaTime;
-        if (transform.position.Z - race.player.transform.position.Z < IdleDistance || canFollow)
+        if (transform.position.Z - race.Player.transform.position.Z < IdleDistance || canFollow)
         {
             if (currentSpeed > maxSpeed && !haveBack)
             {
@@ -156,7 +156,7 @@ public sealed class TrafficCars : Behaviour
             Loosen();
             return;
         }
-        if (Vector3.Distance(transform.position, EX_GameManager.Instance.player.transform.position) > FarCrashDistance)
+        if (Vector3.Distance(transform.position, RaceView.Current.Player.transform.position) > FarCrashDistance)
         {
             TrafficManager.Instance.RemoveCar(gameObject);
         }
@@ -184,7 +184,7 @@ public sealed class TrafficCars : Behaviour
         isCrashed = false;
         // A car back from the pool has left any earlier crash behind it.
         crashBool = false;
-        bool night = EX_GameManager.Instance.nightLevel;
+        bool night = RaceView.Current.NightLevel;
         foreach (GameObject light in lights)
         {
             light.SetActive(night);
@@ -199,7 +199,7 @@ public sealed class TrafficCars : Behaviour
         {
             cars[Rng.Int(0, cars.Count - 1)].SetActive(true);
         }
-        float speed = (EX_GameManager.Instance.carController.maxSpeed * 0.5f) + Rng.Float(-5f, 5f);
+        float speed = (RaceCars.Current.PlayerCar.maxSpeed * 0.5f) + Rng.Float(-5f, 5f);
         maxSpeed = speed;
         currentSpeed = speed;
         StartCoroutine(StartFollow());
@@ -245,7 +245,7 @@ public sealed class TrafficCars : Behaviour
 
     private static void ShakeCamera()
     {
-        Transform cam = EX_GameManager.Instance.mainCam.transform;
+        Transform cam = RaceView.Current.MainCamera.transform;
         cam.DOComplete();
         cam.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true);
     }

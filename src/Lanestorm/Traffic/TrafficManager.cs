@@ -1,8 +1,8 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Race;
 using Lanestorm.Track;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Traffic;
 
@@ -219,7 +219,7 @@ public sealed class TrafficManager : Singleton<TrafficManager>
     private void Spawn()
     {
         float r = Rng.Float(50f, 60f);
-        float topSpeed = EX_GameManager.Instance.carController.currentCar.maxSpeed;
+        float topSpeed = RaceCars.Current.PlayerCar.currentCar.maxSpeed;
         float distance = 1f / volume * r * (3f / lineCount) * topSpeed / 100f;
         float playerZ = player.position.Z;
         if (playerZ <= targetPoint + distance)
@@ -286,7 +286,7 @@ public sealed class TrafficManager : Singleton<TrafficManager>
     private static void MaybeGiveKey(GameObject car)
     {
         int odds = Prefs.KeySpawnRandomMaxValue.Value;
-        if (Rng.Int(0, odds - 1) == 0 && !EX_GameManager.Instance.bossLevel && Prefs.KeyCount.Value <= 2
+        if (Rng.Int(0, odds - 1) == 0 && !RaceView.Current.BossLevel && Prefs.KeyCount.Value <= 2
             && car.GetComponent<TrafficCars>() is { } traffic && IsAlive(traffic.key))
         {
             traffic.key.SetActive(true);
