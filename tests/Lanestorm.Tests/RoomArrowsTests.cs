@@ -24,7 +24,7 @@ public class RoomArrowsTests
     /// <summary>Arrows that once ran back up, each room with the higher rooms it no longer names.</summary>
     public static TheoryData<string, string[]> Lowered => new()
     {
-        { "Track", ["Race"] },
+        { "Track", ["Race", "Traffic"] },
         { "Ads", ["Race", "DevTools"] },
         { "Audio", ["Race", "DevTools"] },
         { "Economy", ["Race"] },

@@ -36,6 +36,12 @@ public interface IRaceView
     /// <summary>The catalogue's index of the level being raced.</summary>
     int LevelIndex { get; }
 
+    /// <summary>The level's lane count, as the traffic spawner holds it.</summary>
+    int LineCount { get; }
+
+    /// <summary>The road tile objects that the traffic spawner's conveyor recycles, first tile first.</summary>
+    List<GameObject> RoadTiles { get; }
+
     /// <summary>Every car model of the garage, home cars then boss cars.</summary>
     List<GameObject> Cars { get; }
 

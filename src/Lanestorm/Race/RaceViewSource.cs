@@ -31,6 +31,10 @@ public sealed class RaceViewSource : IRaceRivals
 
     public int LevelIndex => EX_LevelManager.Instance._currentLevelIndex;
 
+    public int LineCount => TrafficManager.Instance.lineCount;
+
+    public List<GameObject> RoadTiles => TrafficManager.Instance.tiles;
+
     public List<GameObject> Cars => EX_GameManager.Instance.cars;
 
     public List<GameObject> HomeCars => EX_GameManager.Instance.homeCarsList;

@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -8,7 +8,7 @@ public sealed class FinishLine : Behaviour
 {
     protected override void Start()
     {
-        int lanes = TrafficManager.Instance.lineCount;
+        int lanes = RaceView.Current.LineCount;
         Vector3 scale = transform.localScale;
         transform.localScale = new Vector3((((lanes - 3) * 0.66f) + 2f) * 10f, scale.Y, scale.Z);
     }

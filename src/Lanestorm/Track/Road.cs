@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -17,7 +17,7 @@ public sealed class Road : Behaviour
 
     protected override void Start()
     {
-        int lanes = TrafficManager.Instance.lineCount;
+        int lanes = RaceView.Current.LineCount;
         FitFloor(lanes);
         FitBorders(lanes);
         LayLines(lanes);

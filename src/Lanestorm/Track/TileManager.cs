@@ -1,5 +1,5 @@
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Traffic;
 
 namespace Lanestorm.Track;
 
@@ -10,7 +10,7 @@ public sealed class TileManager : Behaviour
 
     protected override void Awake()
     {
-        List<GameObject> tiles = TrafficManager.Instance.tiles;
+        List<GameObject> tiles = RaceView.Current.RoadTiles;
         tiles.Add(CreateTile(500f));
         tiles.Add(CreateTile(1500f));
     }
