@@ -25,7 +25,7 @@ public class RoomArrowsTests
     public static TheoryData<string, string[]> Lowered => new()
     {
         { "Track", ["Race", "Traffic"] },
-        { "Ads", ["Race", "DevTools"] },
+        { "Ads", ["Race", "DevTools", "UI", "Audio"] },
         { "Audio", ["Race", "DevTools"] },
         { "Economy", ["Race"] },
         { "Traffic", ["Race"] },
@@ -40,7 +40,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
+            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, AdvertHost for the game around an advert; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

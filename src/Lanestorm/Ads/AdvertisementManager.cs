@@ -1,11 +1,9 @@
 using System.Collections;
-using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
-using Lanestorm.UI;
 
 namespace Lanestorm.Ads;
 
@@ -257,8 +255,8 @@ public sealed class AdvertisementManager : Behaviour
 
     private void GiveBackInputAndSoundAndReload()
     {
-        EX_UIManager.Instance.ESON();
-        AudioManager.Instance.UnMuteAll();
+        AdvertHost.Current.InputOn();
+        AdvertHost.Current.UnMuteAll();
         LoadRewardedAd();
     }
 }

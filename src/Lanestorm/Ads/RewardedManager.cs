@@ -1,9 +1,7 @@
-using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.UI;
 
 namespace Lanestorm.Ads;
 
@@ -72,11 +70,12 @@ public sealed class RewardedManager : Behaviour
     /// <summary>Asks for a rewarded advert under <paramref name="button"/>; the outcome comes later through the result, or at once as the pop-up.</summary>
     public void ShowRewardedAd(Buttons button)
     {
-        EX_UIManager.Instance.ESOFF();
+        IAdvertHost host = AdvertHost.Current;
+        host.InputOff();
         if (!isSdkInit)
         {
             Time.timeScale = 1f;
-            EX_UIManager.Instance.ESON();
+            host.InputOn();
             AdNotReady();
             Log.Info("RW info: SDK not init");
             return;
@@ -86,12 +85,12 @@ public sealed class RewardedManager : Behaviour
         if (!ads.isRewardedAdReady())
         {
             Time.timeScale = 1f;
-            EX_UIManager.Instance.ESON();
-            AudioManager.Instance.UnMuteAll();
+            host.InputOn();
+            host.UnMuteAll();
             AdNotReady();
             return;
         }
-        AudioManager.Instance.MuteAll();
+        host.MuteAll();
         Log.Info("RW info: RW started watching");
         timeBeforeRW = OutsideServices.localClock();
         Log.Info("RW info: Time before rw is " + timeBeforeRW.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture));
@@ -101,18 +100,18 @@ public sealed class RewardedManager : Behaviour
     /// <summary>The wrapper's result: input and sound back, and on a success the offer's completion handler.</summary>
     public void RewardedAdResultCallback(AdvertisementManager.RewardedResult result)
     {
-        EX_UIManager ui = EX_UIManager.Instance;
-        ui.ESON();
-        AudioManager.Instance.UnMuteAll();
+        IAdvertHost host = AdvertHost.Current;
+        host.InputOn();
+        host.UnMuteAll();
         if (result != AdvertisementManager.RewardedResult.Success)
         {
             Log.Info("RW info: RW failed/skipped");
-            AudioManager.Instance.UnMuteAll();
+            host.UnMuteAll();
             return;
         }
         Log.Info("RW info: RW success");
         InterstitialManager.Instance?.intervalReset();
-        Complete(ui, currentButton);
+        host.RewardEarned(currentButton);
     }
 
     /// <summary>Pops the not-ready notice in, holds it and hides it, on real time so it plays while the game is paused.</summary>
@@ -133,42 +132,5 @@ public sealed class RewardedManager : Behaviour
 
     public void OnSDKInitialized()
     {
-    }
-
-    private static void Complete(EX_UIManager ui, Buttons button)
-    {
-        switch (button)
-        {
-            case Buttons.incIncomeRw:
-                ui.LevelEndIncomeRwComplete();
-                break;
-            case Buttons.incTurboRw:
-                ui.LevelEndTurboRwComplete();
-                break;
-            case Buttons.bossClaimRw:
-                ui.BossClaimRwComplete();
-                break;
-            case Buttons.turboRw:
-                ui.TurboRwComplete();
-                break;
-            case Buttons.multiClaimRw:
-                ui.MultiClaimRwComplete();
-                break;
-            case Buttons.carUnlockRw:
-                ui.CarUnlockRwComplete();
-                break;
-            case Buttons.colorApplyRw:
-                ui.ColorApplyRwComplete();
-                break;
-            case Buttons.incSpeedRw:
-                ui.SpeedIncRwComplete();
-                break;
-            case Buttons.incAccelRw:
-                ui.AccIncRwComplete();
-                break;
-            case Buttons.moreKeysRw:
-                ui.MoreKeysRwComplete();
-                break;
-        }
     }
 }
