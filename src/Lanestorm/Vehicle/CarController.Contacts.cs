@@ -1,0 +1,186 @@
+using Lanestorm.Audio;
+using Lanestorm.Core;
+using Lanestorm.Economy;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Engine.Tweening;
+using Lanestorm.Platform;
+using Lanestorm.Race;
+using Lanestorm.Traffic;
+
+namespace Lanestorm.Vehicle;
+
+public sealed partial class CarController
+{
+    private const int KnockedOutLayer = 19;
+
+    private static readonly Quaternion SparkRotation = Rotation.Euler(-90f, 0f, 0f);
+
+
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!IsTagged(collision, "TrafficCar"))
+        {
+            return;
+        }
+        AudioManager.Instance.CrashSound(collision.impulse.Length());
+        TrafficCars? traffic = collision.gameObject.GetComponentInParent<TrafficCars>();
+        if (traffic is not null)
+        {
+            traffic.isHit = true;
+        }
+        Haptics.RigidImpact();
+        SparkAtContact(collision);
+    }
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (!IsTagged(collision, "Wall"))
+        {
+            return;
+        }
+        float travelled = speed * Time.deltaTime;
+        sparkTimer += travelled;
+        if (sparkTimer > 0.02f)
+        {
+            sparkTimer = 0f;
+            ShakeCameraPosition();
+            Haptics.RigidImpact();
+            SparkAtContact(collision);
+        }
+        crashTimer += travelled;
+        if (crashTimer > 20f)
+        {
+            crashTimer = 0f;
+            AudioManager.Instance.CrashSound(speed * 80f);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        GameObject volume = other.gameObject;
+        if (volume.CompareTag("Enemy"))
+        {
+            KnockOut(other);
+        }
+        else if (volume.CompareTag("Key"))
+        {
+            CollectKey(volume);
+        }
+        else if (volume.CompareTag("Finish"))
+        {
+            WinCase();
+        }
+    }
+
+    /// <summary>The tag may sit on the collider's own object or on its body's.</summary>
+    private static bool IsTagged(Collision collision, string tag) =>
+        collision.gameObject.CompareTag(tag) || collision.collider.gameObject.CompareTag(tag);
+
+    private void SparkAtContact(Collision collision)
+    {
+        if (sparkParticle is null)
+        {
+            return;
+        }
+        GameObject spark = Instantiate(sparkParticle, FirstContactPoint(collision), SparkRotation);
+        Destroy(spark, 2f);
+    }
+
+    /// <summary>A step whose push came from the solver alone reports no points: then the nearest point of the other's box.</summary>
+    private Vector3 FirstContactPoint(Collision collision)
+    {
+        if (collision.contactCount > 0)
+        {
+            return collision.GetContact(0).point;
+        }
+        Bounds other = collision.collider.bounds;
+        return Vector3.Clamp(_rb.worldCenterOfMass, other.min, other.max);
+    }
+
+    private static void ShakeCameraPosition()
+    {
+        Camera cam = EX_GameManager.Instance.mainCam;
+        if (!IsAlive(cam))
+        {
+            return;
+        }
+        cam.transform.DOComplete();
+        cam.transform.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true);
+    }
+
+    private void KnockOut(Collider volume)
+    {
+        EnemyController? rival = volume.gameObject.GetComponentInParent<EnemyController>();
+        if (rival is null || rival.isCrashed)
+        {
+            return;
+        }
+        AudioManager.Instance.CrashSound(20000f);
+        rival.isCrashed = true;
+        ShakeCameraPosition();
+        Haptics.RigidImpact();
+        if (sparkParticle is not null)
+        {
+            Instantiate(sparkParticle, volume.transform.position, SparkRotation);
+        }
+        for (Transform? t = volume.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Rigidbody>() is Rigidbody body)
+            {
+                LooseParts(body);
+            }
+        }
+        for (Transform? t = volume.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Rigidbody>() is Rigidbody body)
+            {
+                Tumble(body, rival);
+            }
+        }
+        Vector3 v = _rb.velocity;
+        _rb.velocity = v - (Vector3.UnitZ * (v.Z * 0.25f));
+    }
+
+    /// <summary>The rival's solid parts, but not its lane and near-miss sensors, fall onto the road.</summary>
+    private static void LooseParts(Rigidbody body)
+    {
+        foreach (Collider c in body.GetComponentsInChildren<Collider>())
+        {
+            if (c.GetComponent<ColliderChecker>() is null && c.GetComponent<DontTouch>() is null)
+            {
+                c.isTrigger = false;
+                c.gameObject.layer = KnockedOutLayer;
+            }
+        }
+    }
+
+    private static void Tumble(Rigidbody body, EnemyController rival)
+    {
+        body.constraints = RigidbodyConstraints.None;
+        body.excludeLayers = default;
+        float u = Rng.Float(-20f, 20f);
+        float v = Rng.Float(-10f, 10f);
+        body.AddTorque((Vector3.UnitY * u) + (Vector3.UnitX * v), ForceMode.VelocityChange);
+        body.velocity = (Vector3.UnitZ * rival.currentSpeed) + (Vector3.UnitY * 5f);
+        body.drag = 1f;
+        SetShown(rival.indicator, false);
+        rival.canMove = false;
+    }
+
+    private static void CollectKey(GameObject key)
+    {
+        AudioManager.Instance.KeyCollectSound();
+        Haptics.LightImpact();
+        Collider? first = key.GetComponentInChildren<Collider>();
+        if (first is not null)
+        {
+            first.enabled = false;
+        }
+        key.transform.DOScale(0f, 0.2f);
+        Prefs.KeyCount.Value += 1;
+        KeyCollectAnimation.Instance.KeyAnimation();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
+using Lanestorm.Race;
+using Lanestorm.Traffic;
+using Lanestorm.UI;
+
+namespace Lanestorm.Vehicle;
+
+public sealed partial class CarController
+{
+    private readonly WaitForSeconds _crashWait = new(2f);
+    private readonly WaitForSeconds _blinkWait = new(0.2f);
+
+
+    /// <summary>The crash sequence: frozen controls, back on the road, blinking as a ghost.</summary>
+    public IEnumerator Respawn()
+    {
+        if (isCrashed)
+        {
+            yield break;
+        }
+        EX_GameManager race = EX_GameManager.Instance;
+        ExitTurboMode();
+        SetShown(EX_UIManager.Instance.turboButton, false);
+        canMove = false;
+        canRot = false;
+        isCrashed = true;
+        cantAcc = true;
+        SetCameraRotates(race, false);
+
+        yield return _crashWait;
+        if (win)
+        {
+            yield break;
+        }
+        BackOnTheRoad(race);
+        for (int blink = 1; blink < 10; blink++)
+        {
+            yield return _blinkWait;
+            if (blink % 2 == 1)
+            {
+                MeshOn();
+            }
+            else
+            {
+                MeshOff();
+            }
+        }
+        yield return _blinkWait;
+        cantAcc = false;
+        isCrashed = false;
+        _rb.constraints = RigidbodyConstraints.None;
+        SetShown(EX_UIManager.Instance.turboButton, true);
+    }
+
+    private void BackOnTheRoad(EX_GameManager race)
+    {
+        SetCameraRotates(race, true);
+        _rb.velocity = Vector3.UnitZ * (maxSpeed * 0.5f);
+        _rb.constraints = RigidbodyConstraints.FreezePositionY;
+        canMove = true;
+        canRot = true;
+        transform.localRotation = Quaternion.Identity;
+        transform.position = new Vector3(0f, 0f, transform.position.Z);
+        _rb.angularVelocity = Vector3.Zero;
+        MeshOff();
+    }
+
+    private static void SetCameraRotates(EX_GameManager race, bool rotates)
+    {
+        if (IsAlive(race.cameraFollow))
+        {
+            race.cameraFollow.canRotate = rotates;
+        }
+    }
+
+    public void MeshOn() => SetMeshLayer(PlayerLayer);
+
+    public void MeshOff() => SetMeshLayer(GhostLayer);
+
+    private void SetMeshLayer(int layer)
+    {
+        SetColliderLayer(layer);
+        foreach (MeshRenderer r in GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.gameObject.layer != 11)
+            {
+                r.gameObject.layer = layer;
+            }
+        }
+        foreach (ParticleSystem p in GetComponentsInChildren<ParticleSystem>())
+        {
+            if (p.gameObject.layer != 11)
+            {
+                p.gameObject.layer = layer;
+            }
+        }
+    }
+
+    private void SetColliderLayer(int layer)
+    {
+        foreach (Collider c in GetComponentsInChildren<Collider>())
+        {
+            // The near-miss volume keeps its layer: moving it ended every overlap and began it
+            // again, and each new beginning counted the cars beside the car once more.
+            if (c.GetComponent<CloseCounter>() is null)
+            {
+                c.gameObject.layer = layer;
+            }
+        }
+        isGhost = layer == GhostLayer;
+    }
+}
