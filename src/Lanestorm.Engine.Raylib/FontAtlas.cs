@@ -1,4 +1,5 @@
 using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Raylib.UI;
 using Lanestorm.Engine.UI;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;

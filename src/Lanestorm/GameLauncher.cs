@@ -8,11 +8,12 @@ using Lanestorm.DevTools.IconFiles;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Raylib.UI;
 using Lanestorm.Engine.Raylib.Window;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Scenes;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 
 namespace Lanestorm;
 
@@ -196,14 +197,14 @@ public static class GameLauncher
             host.LoadScene(BootScene.BuildIndex);
             return true;
         }
-        Action? build = ContentSceneList.Find(name);
+        Action? build = ShowcaseSceneList.Find(name);
         if (build is null)
         {
-            Console.Error.WriteLine($"No content scene '{name}'. Scenes: {string.Join(", ", ContentSceneList.Names)}.");
+            Console.Error.WriteLine($"No content scene '{name}'. Scenes: {string.Join(", ", ShowcaseSceneList.Names)}.");
             return false;
         }
-        host.Scenes.Add(ContentSceneList.BuildIndex, name, build);
-        host.LoadScene(ContentSceneList.BuildIndex);
+        host.Scenes.Add(ShowcaseSceneList.BuildIndex, name, build);
+        host.LoadScene(ShowcaseSceneList.BuildIndex);
         return true;
     }
 

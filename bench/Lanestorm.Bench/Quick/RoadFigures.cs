@@ -4,7 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 
 namespace Lanestorm.Bench.Quick;
 

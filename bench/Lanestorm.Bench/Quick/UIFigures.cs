@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Raylib.UI;
 using Lanestorm.Engine.UI;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 
 namespace Lanestorm.Bench.Quick;
 

@@ -1,5 +1,6 @@
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
+using Lanestorm.Engine.Raylib.UI;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Race;

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Raylib.Rendering;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 using EngineMaterial = Lanestorm.Engine.Rendering.Material;
 using World = Lanestorm.Engine.Core.World;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.UI;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 
 namespace Lanestorm.Bench.Suites;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Raylib;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Engine.Raylib.UI;
+using Lanestorm.Scenes.Showcase;
 
 namespace Lanestorm.Bench.Suites;
 

@@ -1,10 +1,10 @@
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// The content scenes that `--scene NAME` opens for a look at the art: each name and the code
 /// that builds it.
 /// </summary>
-public static class ContentSceneList
+public static class ShowcaseSceneList
 {
     /// <summary>The build index content scenes are loaded under; no game flow leads there.</summary>
     public const int BuildIndex = 100;

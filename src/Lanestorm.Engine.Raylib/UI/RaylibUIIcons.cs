@@ -2,7 +2,7 @@ using Lanestorm.Engine.UI;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws a <see cref="VectorIcon"/>: its square from -1 to 1 fitted to the shorter side of the

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>Follows the showcase car from behind like the chase camera; N switches day and night, 1–8 jump to just before a tile.</summary>
 public sealed class RoadDirector : Behaviour

@@ -1,22 +1,22 @@
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Scenes.Content;
+using Lanestorm.Scenes.Showcase;
 
-namespace Lanestorm.Tests.Content;
+namespace Lanestorm.Tests.Showcase;
 
-public class ContentScenesTests
+public class ShowcaseScenesTests
 {
     [Theory]
     [InlineData("cars")]
     [InlineData("cars-night")]
     [InlineData("road")]
     [InlineData("road-night")]
-    public void EachContentSceneBuildsAndRuns(string name)
+    public void EachShowcaseSceneBuildsAndRuns(string name)
     {
         using var host = new EngineHost(new HeadlessBackend(0.02f));
-        host.Scenes.Add(ContentSceneList.BuildIndex, name, ContentSceneList.Find(name)!);
-        host.LoadScene(ContentSceneList.BuildIndex);
+        host.Scenes.Add(ShowcaseSceneList.BuildIndex, name, ShowcaseSceneList.Find(name)!);
+        host.LoadScene(ShowcaseSceneList.BuildIndex);
 
         host.RunFor(1f);
 
@@ -29,8 +29,8 @@ public class ContentScenesTests
     public void TheShowroomVisitsEveryCarAndTheArrowsStep()
     {
         using var host = new EngineHost(new HeadlessBackend(0.02f));
-        host.Scenes.Add(ContentSceneList.BuildIndex, "cars", ContentSceneList.Find("cars")!);
-        host.LoadScene(ContentSceneList.BuildIndex);
+        host.Scenes.Add(ShowcaseSceneList.BuildIndex, "cars", ShowcaseSceneList.Find("cars")!);
+        host.LoadScene(ShowcaseSceneList.BuildIndex);
         ShowroomDirector director = Object.FindObjectOfType<ShowroomDirector>()!;
         Assert.Equal(22, director.stops.Count);
 

@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>Drives its object along +z at a steady speed, turning its wheels, and starts over past the end of the stretch.</summary>
 public sealed class ShowcaseDriver : Behaviour

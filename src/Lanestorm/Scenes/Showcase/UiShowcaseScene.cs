@@ -4,7 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// A look at every UI widget in the game's style on one portrait screen: the top bar, a title,

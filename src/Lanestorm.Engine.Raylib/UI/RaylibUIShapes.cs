@@ -1,7 +1,7 @@
 using Lanestorm.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// Turns rounded rectangles and ellipses (filled, as bands, filled in part horizontally or

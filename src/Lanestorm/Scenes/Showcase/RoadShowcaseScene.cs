@@ -5,7 +5,7 @@ using Lanestorm.Content.Traffic;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// A drive down eight tiles: city, forest, desert and coast on the open road, two tunnels, four

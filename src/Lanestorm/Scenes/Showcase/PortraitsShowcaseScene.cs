@@ -4,7 +4,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>Every car's garage picture, home cars then boss cars, as the studio takes them.</summary>
 public static class PortraitsShowcaseScene

@@ -2,7 +2,7 @@ using Lanestorm.Engine.UI;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>Adds a text's laid-out glyphs to the mesh: the outline as copies shifted all around, then the letters in their colours.</summary>
 internal static class RaylibUIText

@@ -3,7 +3,7 @@ using Lanestorm.Engine.UI;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws the UI over the world: each frame it asks the UI for its draw list and paints it in

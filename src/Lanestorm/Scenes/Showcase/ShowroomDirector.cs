@@ -3,7 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// Moves the showroom camera from one turntable to the next every few seconds. Left and right

@@ -1,7 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// The garages and the rewards' screens on the real game scene, each led there by the showcase

@@ -4,7 +4,7 @@ using Lanestorm.Engine.UI;
 using Lanestorm.Race;
 using Lanestorm.UI;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// Leads the real game scene to one of the garage's and the rewards' screens, for a look: it

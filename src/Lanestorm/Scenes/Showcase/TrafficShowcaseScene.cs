@@ -3,7 +3,7 @@ using Lanestorm.Content.Traffic;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// Every traffic model twice, driving in a close convoy down a city tile with the camera keeping

@@ -2,7 +2,7 @@ using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// Triangles gathered in window pixels, each corner with its colour and texture coordinate,

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// A UI triangle corner as the GPU reads it: window pixels, a texture coordinate (negative u

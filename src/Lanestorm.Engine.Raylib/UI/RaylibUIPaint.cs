@@ -2,7 +2,7 @@ using Lanestorm.Engine.UI;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>The colour of a shape at a point of its own units: flat, blended along an axis, or through the hues.</summary>
 internal readonly struct RaylibUIPaint

@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>Turns its object steadily about the vertical axis.</summary>
 public sealed class Turntable : Behaviour

@@ -3,7 +3,7 @@ using EngineTexture = Lanestorm.Engine.Rendering.Texture2D;
 using RaylibApi = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// The UI's own uploads of engine pictures (car portraits), kept apart from the world

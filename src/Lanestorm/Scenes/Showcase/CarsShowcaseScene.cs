@@ -3,7 +3,7 @@ using Lanestorm.Content.Cars;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// The showroom: every home and boss car on its own lit turntable, the camera visiting one after

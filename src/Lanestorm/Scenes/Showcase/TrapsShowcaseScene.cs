@@ -3,7 +3,7 @@ using Lanestorm.Content.Road;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// The road's timed hazards at work, seen from a car's height in the outer lane: the swinging gates

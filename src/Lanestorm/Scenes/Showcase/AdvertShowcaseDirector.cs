@@ -2,7 +2,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Ads;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>Starts the network and shows one advert of <see cref="kind"/>; a banner kind opens the test screen instead.</summary>
 public sealed class AdvertShowcaseDirector : Behaviour

@@ -1,7 +1,7 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Platform.Ads;
 
-namespace Lanestorm.Scenes.Content;
+namespace Lanestorm.Scenes.Showcase;
 
 /// <summary>
 /// The simulated adverts over the home screen, for a look: the ad network starts, loads one
