@@ -27,7 +27,7 @@ public class RoomArrowsTests
         { "Track", ["Race", "Traffic"] },
         { "Ads", ["Race", "DevTools", "UI", "Audio"] },
         { "Audio", ["Race", "DevTools"] },
-        { "Economy", ["Race"] },
+        { "Economy", ["Race", "UI"] },
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
     };
@@ -40,7 +40,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, AdvertHost for the game around an advert; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
+            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

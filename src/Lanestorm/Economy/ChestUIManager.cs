@@ -4,7 +4,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Economy;
@@ -176,8 +175,8 @@ public sealed class ChestUIManager : Singleton<ChestUIManager>
     private static void Leave()
     {
         AudioManager.Instance.UiButtonSound();
-        EX_UIManager ui = EX_UIManager.Instance;
+        IEconomyScreens ui = EconomyScreens.Current;
         ui.ShowLevelCompletePanel(3);
-        ui.chestUi.SetActive(false);
+        ui.ChestScreen.SetActive(false);
     }
 }

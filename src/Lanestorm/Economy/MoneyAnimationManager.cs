@@ -4,7 +4,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.UI;
 
 namespace Lanestorm.Economy;
 
@@ -63,9 +62,9 @@ public sealed class MoneyAnimationManager : Singleton<MoneyAnimationManager>
     private static void Arrive(GameObject coin, float split)
     {
         Haptics.LightImpact();
-        EX_UIManager ui = EX_UIManager.Instance;
+        IEconomyScreens ui = EconomyScreens.Current;
         ui.SetMoney(split);
-        Transform? display = ui.moneyText.transform.parent;
+        Transform? display = ui.MoneyText.transform.parent;
         if (display is not null)
         {
             display.DOComplete();

@@ -3,7 +3,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.UI;
 
 namespace Lanestorm.Economy;
 
@@ -58,7 +57,7 @@ public sealed class MultiClaimButton : Singleton<MultiClaimButton>
             {
                 SwitchTo(zone);
             }
-            ShowAmount(multiFactor * EX_UIManager.Instance.earnedMoney);
+            ShowAmount(multiFactor * EconomyScreens.Current.EarnedMoney);
         }
         if (multiFactor != prevMulti)
         {
@@ -86,7 +85,7 @@ public sealed class MultiClaimButton : Singleton<MultiClaimButton>
     /// <summary>Multiplies the level's earned money by the multiplier under the needle.</summary>
     public void MultiSellButtonComplete()
     {
-        EX_UIManager.Instance.earnedMoney *= multiFactor;
+        EconomyScreens.Current.EarnedMoney *= multiFactor;
     }
 
     /// <summary>The zone of an angle, or −1 on a border or past the last zone.</summary>
@@ -126,6 +125,6 @@ public sealed class MultiClaimButton : Singleton<MultiClaimButton>
             return;
         }
         _shownAmount = amount;
-        multiTxt.text = EX_UIManager.Instance.ReturnMoneyText(amount);
+        multiTxt.text = EconomyScreens.Current.ReturnMoneyText(amount);
     }
 }

@@ -3,7 +3,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.UI;
 
 namespace Lanestorm.Economy;
 
@@ -41,7 +40,7 @@ public sealed class PrizeChest : Behaviour
             int pick = Rng.Int(0, screen.animMoneyPool.Count - 1);
             moneyValue = screen.animMoneyPool[pick];
             screen.animMoneyPool.RemoveAt(pick);
-            moneyText.text = EX_UIManager.Instance.ReturnMoneyText(moneyValue);
+            moneyText.text = EconomyScreens.Current.ReturnMoneyText(moneyValue);
         }
         moneyText.gameObject.SetActive(true);
         DelayedCall.After(LabelSeconds, () => moneyText.gameObject.SetActive(false));
@@ -100,7 +99,7 @@ public sealed class PrizeChest : Behaviour
         screen.bigPricePanel.SetActive(true);
         moneyText.text = BigPrizeLabel;
         moneyText.gameObject.SetActive(true);
-        EX_UIManager.Instance.BuyCarWithIndex(screen.targetCarIndex);
+        EconomyScreens.Current.BuyCarWithIndex(screen.targetCarIndex);
     }
 
     private void SetMoney(ChestUIManager screen)
@@ -112,7 +111,7 @@ public sealed class PrizeChest : Behaviour
             moneyValue = pool[pick];
             pool.RemoveAt(pick);
         }
-        moneyText.text = EX_UIManager.Instance.ReturnMoneyText(moneyValue);
+        moneyText.text = EconomyScreens.Current.ReturnMoneyText(moneyValue);
         moneyText.gameObject.SetActive(true);
         MoneyAnimationManager.Instance.MoneyAnimation(gameObject.GetComponent<RectTransform>()!, (int)moneyValue);
     }
