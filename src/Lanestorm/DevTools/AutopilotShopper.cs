@@ -17,7 +17,6 @@ namespace Lanestorm.DevTools;
 /// </summary>
 public sealed class AutopilotShopper
 {
-    private const int TopLevel = 6;
 
     /// <summary>Taps given to a purchase to land; past them the shopper stops waiting for it.</summary>
     private const int PatienceTaps = 8;
@@ -118,7 +117,7 @@ public sealed class AutopilotShopper
     private static void Consider(string stat, float[]? prices, int slot, float money, ref float best, ref string? what)
     {
         int level = Prefs.CarUpgrade(slot, speed: stat == "speed").Value;
-        if (level < TopLevel && EconomyManager.TryPrice(prices, level, out float price) && price <= money && price < best)
+        if (UpgradePrice.TryNext(prices, level, out float price) && price <= money && price < best)
         {
             best = price;
             what = stat;

@@ -15,79 +15,15 @@ namespace Lanestorm.UI;
 public sealed partial class EX_UIManager
 {
     private const int LastSlot = 10;
-    private const int TopLevel = 6;
-    private const int OfferAfterPaidUpgrades = 3;
     private const float ActiveTabScale = 1.5f;
     private const float InactiveTabScale = 1.2f;
     private const float BodyHop = 0.05f;
     private const float BodyHopSeconds = 0.1f;
     private const string MaxLabel = "MAX";
 
-    public void HomeGarageButton()
-    {
-        if (garageInt == 1)
-        {
-            return;
-        }
-        ButtonFeedback.ClickSound();
-        bossGarageButton.transform.localScale = new Vector3(InactiveTabScale);
-        homeGarageButton.transform.localScale = new Vector3(ActiveTabScale);
-        Haptics.LightImpact();
-        Prefs.HomeGarage.Value = 1;
-        EX_GameManager race = EX_GameManager.Instance;
-        race.cars.Clear();
-        race.cars.AddRange(race.homeCarsList);
-        if (garageInt != 0)
-        {
-            Prefs.CurrentBossCar.Value = Prefs.CurrentCar.Value;
-        }
-        Prefs.CurrentCar.Value = Prefs.CurrentHomeCar.Value;
-        bossGarage = false;
-        garageInt = 1;
-        ShowGarageModels(race, home: true);
-        homeGarageUi.SetActive(true);
-        bossGarageUi.SetActive(false);
-        SetArrowButtons();
-        SetButtonInformation(false);
-    }
+    public void HomeGarageButton() => OpenGarage(boss: false);
 
-    public void BossGarageButton()
-    {
-        if (garageInt == 2)
-        {
-            return;
-        }
-        ButtonFeedback.ClickSound();
-        int offered = Prefs.BossCarLastOffered.Value;
-        if (offered != -1)
-        {
-            Prefs.CurrentBossCar.Value = offered;
-            Prefs.BossCarLastOffered.Value = -1;
-        }
-        bossGarageButton.transform.localScale = new Vector3(ActiveTabScale);
-        homeGarageButton.transform.localScale = new Vector3(InactiveTabScale);
-        Haptics.LightImpact();
-        Prefs.HomeGarage.Value = 0;
-        EX_GameManager race = EX_GameManager.Instance;
-        race.cars.Clear();
-        race.cars.AddRange(race.bossCarsList);
-        if (garageInt != 0)
-        {
-            Prefs.CurrentHomeCar.Value = Prefs.CurrentCar.Value;
-        }
-        Prefs.CurrentCar.Value = Prefs.CurrentBossCar.Value;
-        if (ModelAt(SelectedSlot()) is GameObject model)
-        {
-            model.SetActive(true);
-        }
-        bossGarage = true;
-        garageInt = 2;
-        ShowGarageModels(race, home: false);
-        bossGarageUi.SetActive(true);
-        homeGarageUi.SetActive(false);
-        SetArrowButtons();
-        SetButtonInformation(false);
-    }
+    public void BossGarageButton() => OpenGarage(boss: true);
 
     public void RightArrowButton() => Step(+1, rightArrowButton);
 
@@ -99,7 +35,7 @@ public sealed partial class EX_UIManager
         float slot = Prefs.CurrentCar.Value;
         leftArrowButton.SetActive(slot > 0f);
         rightArrowButton.SetActive(slot < LastSlot);
-        (bossGarage ? Prefs.CurrentBossCar : Prefs.CurrentHomeCar).Value = slot;
+        GarageSlot(bossGarage).Value = slot;
     }
 
     /// <summary>Owned or locked display of the selected car.</summary>
@@ -154,7 +90,7 @@ public sealed partial class EX_UIManager
     public void CheckBuyState()
     {
         CarConfig? car = SelectedCar();
-        bool moneyShort = car is not null && Prefs.Money.Value < car.carPrice;
+        bool moneyShort = car is not null && Purchase.IsShort(Prefs.Money.Value, car.carPrice);
         buyButtonDeactive.SetActive(moneyShort);
         // Boss cars are only ever won: their "Unlock" is never a price to pay.
         ShowPayable(carPriceText, !moneyShort && !bossGarage);
@@ -163,7 +99,7 @@ public sealed partial class EX_UIManager
     public void BuyButton()
     {
         CarConfig? car = SelectedCar();
-        if (car is null || bossGarage || Prefs.Money.Value < car.carPrice)
+        if (car is null || !Purchase.CanBuyWithMoney(Prefs.Money.Value, car.carPrice, bossGarage))
         {
             ButtonFeedback.Refuse(buyButton);
             return;
@@ -297,8 +233,7 @@ public sealed partial class EX_UIManager
         ShowLevels(speedButtonLevels, speed);
         ShowLevels(accelerationButtonLevels, acceleration);
         // Advert counts are kept per slot for the home cars; boss cars are only ever won.
-        if (!bossGarage && selected is not null && selected.rwCarPrice >= 1f
-            && Prefs.BuyRwCount(index).Value >= selected.rwCarPrice)
+        if (!bossGarage && selected is not null && Purchase.UnlockedByAdverts(Prefs.BuyRwCount(index).Value, selected.rwCarPrice))
         {
             BuyCar();
         }
@@ -425,6 +360,61 @@ public sealed partial class EX_UIManager
         ButtonFeedback.Press(arrow);
     }
 
+    /// <summary>
+    /// Opens the home or the boss garage: its tab grows, the selection of the garage left is kept
+    /// for it, and the garage opened shows its own stored selection. A boss car offered since the
+    /// boss garage was last open becomes its selection.
+    /// </summary>
+    private void OpenGarage(bool boss)
+    {
+        int tab = boss ? 2 : 1;
+        if (garageInt == tab)
+        {
+            return;
+        }
+        ButtonFeedback.ClickSound();
+        if (boss)
+        {
+            TakeBossCarOffer();
+        }
+        bossGarageButton.transform.localScale = new Vector3(boss ? ActiveTabScale : InactiveTabScale);
+        homeGarageButton.transform.localScale = new Vector3(boss ? InactiveTabScale : ActiveTabScale);
+        Haptics.LightImpact();
+        Prefs.HomeGarage.Value = boss ? 0 : 1;
+        EX_GameManager race = EX_GameManager.Instance;
+        race.cars.Clear();
+        race.cars.AddRange(boss ? race.bossCarsList : race.homeCarsList);
+        if (garageInt != 0)
+        {
+            GarageSlot(!boss).Value = Prefs.CurrentCar.Value;
+        }
+        Prefs.CurrentCar.Value = GarageSlot(boss).Value;
+        if (boss && ModelAt(SelectedSlot()) is GameObject model)
+        {
+            model.SetActive(true);
+        }
+        bossGarage = boss;
+        garageInt = tab;
+        ShowGarageModels(race, home: !boss);
+        homeGarageUi.SetActive(!boss);
+        bossGarageUi.SetActive(boss);
+        SetArrowButtons();
+        SetButtonInformation(false);
+    }
+
+    private static void TakeBossCarOffer()
+    {
+        int offered = Prefs.BossCarLastOffered.Value;
+        if (offered != -1)
+        {
+            Prefs.CurrentBossCar.Value = offered;
+            Prefs.BossCarLastOffered.Value = -1;
+        }
+    }
+
+    /// <summary>The stored selection of the home or the boss garage.</summary>
+    private static FloatPref GarageSlot(bool boss) => boss ? Prefs.CurrentBossCar : Prefs.CurrentHomeCar;
+
     /// <summary>Shows one garage's models and hides the other's (a reduced scene may have neither).</summary>
     private static void ShowGarageModels(EX_GameManager race, bool home)
     {
@@ -450,22 +440,22 @@ public sealed partial class EX_UIManager
         int index = SelectedSlot();
         bool everyCar = Prefs.IsAllCarsRw.Value == 1;
         bool previousOwned = ModelAt(index - 1)?.GetComponent<CarConfig>() is CarConfig previous && previous.isHave;
-        if (car is null || (!everyCar && !previousOwned))
+        if (car is null || !Purchase.OffersAdvertUnlock(everyCar, previousOwned))
         {
             rwCarPriceButton.SetActive(false);
             return;
         }
         rwBuyPrice.text = Prefs.BuyRwCount(index).Value + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        rwCarPriceButton.SetActive(car.rwCarPrice >= 1f);
+        rwCarPriceButton.SetActive(Purchase.HasAdvertUnlock(car.rwCarPrice));
     }
 
     private void ApplyUpgrades(CarConfig model, int speed, int acceleration)
     {
-        model.maxSpeed = model.fixMaxSpeed + (model.fixMaxSpeed / 50f * speed);
+        model.maxSpeed = UpgradeEffect.MaxSpeed(model.fixMaxSpeed, speed);
         speedInfoText.text = model.maxSpeed.ToString("F0") + " mph";
         for (int g = 0; g < model.gearAcceleration.Count && g < model.fixGearAcceleration.Count; g++)
         {
-            model.gearAcceleration[g] = model.fixGearAcceleration[g] * ((acceleration * 0.01f) + 1f);
+            model.gearAcceleration[g] = UpgradeEffect.GearAcceleration(model.fixGearAcceleration[g], acceleration);
         }
     }
 
@@ -482,7 +472,7 @@ public sealed partial class EX_UIManager
     /// <summary>One stat's button on an owned car: "MAX" at the top, else its price with ready, greyed or offer cover.</summary>
     private void ShowUpgrade(float[]? prices, int level, bool clicked, int paidInARow, GameObject upgradeMark, GameObject greyCover, Text priceText, GameObject offerCover)
     {
-        if (level >= TopLevel || !EconomyManager.TryPrice(prices, level, out float price))
+        if (!UpgradePrice.TryNext(prices, level, out float price))
         {
             upgradeMark.SetActive(false);
             greyCover.SetActive(true);
@@ -493,12 +483,13 @@ public sealed partial class EX_UIManager
         upgradeMark.SetActive(true);
         priceText.text = ReturnMoneyText(price);
         float money = Prefs.Money.Value;
-        ShowPayable(priceText, price <= money);
-        if (price > money)
+        bool moneyShort = Purchase.IsShort(money, price);
+        ShowPayable(priceText, !moneyShort);
+        if (moneyShort)
         {
             (clicked ? offerCover : greyCover).SetActive(true);
         }
-        else if (paidInARow >= OfferAfterPaidUpgrades)
+        else if (paidInARow >= UpgradePrice.OfferAfterPaidUpgrades)
         {
             offerCover.SetActive(true);
         }
@@ -508,7 +499,7 @@ public sealed partial class EX_UIManager
     private static void ShowPayable(Text priceText, bool payable) => priceText.gameObject.GetComponentInParent<PriceTag>()?.Show(payable);
 
     private string PriceText(float[]? prices, int level) =>
-        level < TopLevel && EconomyManager.TryPrice(prices, level, out float price) ? ReturnMoneyText(price) : MaxLabel;
+        UpgradePrice.TryNext(prices, level, out float price) ? ReturnMoneyText(price) : MaxLabel;
 
     private static void ShowLevels(List<GameObject> marks, int level)
     {
@@ -526,7 +517,7 @@ public sealed partial class EX_UIManager
         int index = SelectedSlot();
         int level = Prefs.CarUpgrade(index, isSpeed).Value;
         EconomyManager.Car? prices = EconomyManager.Instance.Entry(index);
-        if (level >= TopLevel || !EconomyManager.TryPrice(isSpeed ? prices?.SpeedPrices : prices?.AccPrices, level, out float price))
+        if (!UpgradePrice.TryNext(isSpeed ? prices?.SpeedPrices : prices?.AccPrices, level, out float price))
         {
             ButtonFeedback.Refuse(button);
             return;
@@ -536,23 +527,22 @@ public sealed partial class EX_UIManager
             ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount).OnComplete(isSpeed ? SpeedPopUp : AccelerationPopUp);
             return;
         }
-        if (price > Prefs.Money.Value)
+        if (Purchase.IsShort(Prefs.Money.Value, price))
         {
             ButtonFeedback.Refuse(button);
             return;
         }
         Haptics.LightImpact();
         ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount);
+        SetMoney(-price);
         if (isSpeed)
         {
             speedButtonCounter++;
-            SetMoney(-price);
             AddSpeed();
         }
         else
         {
             accButtonCounter++;
-            SetMoney(-price);
             AddAcceleration();
         }
         SetButtonInformation(true);

@@ -1,6 +1,7 @@
 using Lanestorm.Ads;
 using Lanestorm.Audio;
 using Lanestorm.Core;
+using Lanestorm.Economy;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
@@ -184,7 +185,7 @@ public sealed partial class EX_UIManager
         CarConfig model = car.currentCar;
         int slot = (int)Prefs.CurrentCar.Value;
         int level = Prefs.CarSpeed(slot).Value;
-        model.maxSpeed = model.fixMaxSpeed + (model.fixMaxSpeed / 50f * level);
+        model.maxSpeed = UpgradeEffect.MaxSpeed(model.fixMaxSpeed, level);
         car.maxSpeed = model.maxSpeed;
     }
 

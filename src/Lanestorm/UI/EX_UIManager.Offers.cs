@@ -315,7 +315,7 @@ public sealed partial class EX_UIManager
     {
         ESON();
         AudioManager.Instance.IncButtonSound();
-        Prefs.CarUpgrade((int)Prefs.CurrentCar.Value, speed).Value = TopLevel;
+        Prefs.CarUpgrade((int)Prefs.CurrentCar.Value, speed).Value = UpgradePrice.TopLevel;
         popUp.SetActive(false);
         SetButtonInformation(true);
     }

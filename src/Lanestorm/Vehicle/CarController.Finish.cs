@@ -1,5 +1,6 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
+using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.UI;
@@ -11,11 +12,6 @@ namespace Lanestorm.Vehicle;
 
 public sealed partial class CarController
 {
-    /// <summary>Placing money as tenths of the car's price, first place first.</summary>
-    private static readonly float[] PlacingShare = [4f, 3f, 2.5f, 2f, 1.5f, 1f, 0.5f];
-
-    private static readonly string[] PlacingSuffix = ["st", "nd", "rd", "th", "th", "th", "th"];
-
     /// <summary>The placing index at the finish line, 0 for a win.</summary>
     private int _finishPlace;
 
@@ -46,11 +42,10 @@ public sealed partial class CarController
         float carPrice = currentCar.carPrice;
         int p = Math.Max(race.sort.IndexOf(race.player), 0);
         _finishPlace = p;
-        float placingMoney = 0f;
-        if (p < PlacingShare.Length)
+        float placingMoney = RacePayout.PlacingMoney(carPrice, p);
+        if (RacePayout.PaysPlacing(p))
         {
-            SetText(ui.placeText, (p + 1) + PlacingSuffix[p]);
-            placingMoney = carPrice * PlacingShare[p] / 10f;
+            SetText(ui.placeText, RacePayout.PlacingLabel(p));
         }
         ExitTurboMode();
         SetShown(ui.progressBar, false);
@@ -58,7 +53,7 @@ public sealed partial class CarController
         float nearMissMoney = RaceIncome.PerNearMiss(carPrice) * race.nearMissCount;
         SetText(ui.nearMissText, race.nearMissCount + "  ->  " + ui.ReturnMoneyText(nearMissMoney));
         SetText(ui.placeValueText, ui.ReturnMoneyText(placingMoney));
-        ui.earnedMoney = Prefs.LevelEndIncomeValue.Value * (placingMoney + nearMissMoney);
+        ui.earnedMoney = RacePayout.Total(placingMoney, nearMissMoney, Prefs.LevelEndIncomeValue.Value);
         SetText(ui.totalText, ui.ReturnMoneyText(ui.earnedMoney));
         race.trafficMove = false;
         race.enemyMove = false;
@@ -101,27 +96,24 @@ public sealed partial class CarController
         ui.ShowLevelCompletePanel(3);
     }
 
-    /// <summary>Marks the first boss car neither owned nor offered yet; offering the last one starts the cycle again.</summary>
+    /// <summary>Marks the boss car the win offers, if any is left to offer.</summary>
     private static void OfferBossCar(EX_GameManager race)
     {
         List<GameObject> bossCars = race.bossCarsList;
-        for (int i = 0; i < bossCars.Count; i++)
+        bool[] owned = bossCars.Select(c => c.GetComponent<CarConfig>() is CarConfig car && car.isHave).ToArray();
+        bool[] offered = Enumerable.Range(0, bossCars.Count).Select(i => Prefs.BossCarOffered(i).Value != 0).ToArray();
+        if (BossOffer.Next(owned, offered) is not BossOffer offer)
         {
-            bool owned = bossCars[i].GetComponent<CarConfig>() is CarConfig car && car.isHave;
-            if (owned || Prefs.BossCarOffered(i).Value != 0)
-            {
-                continue;
-            }
-            Prefs.BossCarOffered(i).Value = 1;
-            Prefs.BossCarLastOffered.Value = i;
-            if (i == bossCars.Count - 1)
-            {
-                for (int c = 0; c < bossCars.Count; c++)
-                {
-                    Prefs.BossCarOffered(c).Value = 0;
-                }
-            }
             return;
+        }
+        Prefs.BossCarOffered(offer.Slot).Value = 1;
+        Prefs.BossCarLastOffered.Value = offer.Slot;
+        if (offer.StartsOver)
+        {
+            for (int c = 0; c < bossCars.Count; c++)
+            {
+                Prefs.BossCarOffered(c).Value = 0;
+            }
         }
     }
 
