@@ -1,5 +1,5 @@
 using Lanestorm.Content;
-using Lanestorm.Engine.Core;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Traffic;
 
 namespace Lanestorm.Race;
@@ -15,7 +15,7 @@ public static class FallbackLevel
         levelTime = 30f,
         lineCount = 3,
         skyBoxMat = SkyPresets.Create("day"),
-        fogColor = new Color(0.8f, 0.85f, 0.92f),
+        fogColor = LightingPresets.Day.Fog,
         cityName = "Velmont",
         enemyCount = 3,
         tileList = [new TrafficManager.Tile(), new TrafficManager.Tile()],

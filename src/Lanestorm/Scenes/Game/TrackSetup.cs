@@ -1,4 +1,5 @@
 using Lanestorm.Content;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Content.Road;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
@@ -55,11 +56,7 @@ public static class TrackSetup
         light.color = Color.Hex("#FFF4D6");
         DayNightLighting lighting = sun.AddComponent<DayNightLighting>();
         lighting.sun = light;
-        lighting.dayIntensity = 1f;
-        lighting.nightIntensity = 0.3f;
-        lighting.dayAmbient = new Color(0.45f, 0.47f, 0.52f);
-        lighting.nightAmbient = new Color(0.17f, 0.19f, 0.27f);
-        lighting.switchLights = static night => ContentMaterials.Current.SetNight(night);
+        LightingPresets.Fit(lighting);
     }
 
     private static void BuildTiles()

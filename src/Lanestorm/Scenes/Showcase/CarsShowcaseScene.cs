@@ -19,13 +19,11 @@ public static class CarsShowcaseScene
 
     public static ShowroomDirector Build(bool night)
     {
+        // The overview looks down the whole row of turntables, farther than a road's fog lets one see.
         RenderSettings.fogStartDistance = 250f;
         RenderSettings.fogEndDistance = 900f;
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(48f, -35f, 0f);
-        Light sun = sunObject.AddComponent<Light>();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF1DC");
 
         var floor = new GameObject("Floor");
         Draw(floor, ContentCache.Get("showroom/floor", Floor), ContentMaterials.Current.vertexColour);

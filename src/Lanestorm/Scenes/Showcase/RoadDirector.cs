@@ -1,4 +1,4 @@
-using Lanestorm.Content;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
@@ -47,14 +47,10 @@ public sealed class RoadDirector : Behaviour
     public void Apply(bool night)
     {
         _night = night;
-        RenderSettings.skybox = SkyPresets.Create(night ? "night" : "day");
-        RenderSettings.ambientLight = night ? new Color(0.16f, 0.18f, 0.28f) : new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.fogColor = night ? Color.Hex("#0E1226") : Color.Hex("#BFD9F2");
         if (sun is not null)
         {
-            sun.intensity = night ? 0.2f : 1f;
+            LightingPresets.LightScene(sun, night);
         }
-        ContentMaterials.Current.SetNight(night);
         foreach (GameObject g in nightOnly)
         {
             g.SetActive(night);

@@ -25,13 +25,8 @@ public static class RoadShowcaseScene
     public static RoadDirector Build(bool night)
     {
         float length = Stretch.Length * RoadPieces.TileLength;
-        RenderSettings.fogStartDistance = 160f;
-        RenderSettings.fogEndDistance = 700f;
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        Light sun = sunObject.AddComponent<Light>();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF1DC");
 
         for (int i = 0; i < Stretch.Length; i++)
         {

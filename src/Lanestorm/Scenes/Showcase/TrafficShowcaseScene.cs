@@ -22,13 +22,8 @@ public static class TrafficShowcaseScene
 
     public static RoadDirector Build(bool night)
     {
-        RenderSettings.fogStartDistance = 120f;
-        RenderSettings.fogEndDistance = 600f;
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        Light sun = sunObject.AddComponent<Light>();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF1DC");
 
         var tile = new GameObject("Tile");
         tile.transform.position = new Vector3(0f, 0f, RoadPieces.HalfLength);

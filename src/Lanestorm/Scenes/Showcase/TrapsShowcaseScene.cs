@@ -1,4 +1,4 @@
-using Lanestorm.Content;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Content.Road;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
@@ -19,16 +19,9 @@ public static class TrapsShowcaseScene
 
     private static void Build(bool tunnel)
     {
-        RenderSettings.fogStartDistance = 150f;
-        RenderSettings.fogEndDistance = 700f;
-        RenderSettings.skybox = SkyPresets.Create("day");
-        RenderSettings.ambientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.fogColor = Color.Hex("#BFD9F2");
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        Light sun = sunObject.AddComponent<Light>();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF1DC");
+        LightingPresets.LightScene(sun, night: false);
 
         var tile = new GameObject("Tile");
         tile.transform.position = new Vector3(0f, 0f, TileZ);
