@@ -1,12 +1,11 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Engine.Raylib;
 using Lanestorm.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using RaylibApi = Raylib_cs.Raylib;
 
-namespace Lanestorm.Engine.Tests.Window;
+namespace Lanestorm.Engine.Raylib.Tests;
 
 public sealed class WindowSmokeTests
 {

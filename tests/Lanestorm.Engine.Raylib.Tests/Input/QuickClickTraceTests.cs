@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Raylib.Input;
 
-namespace Lanestorm.Engine.Tests.Window;
+namespace Lanestorm.Engine.Raylib.Tests.Input;
 
 /// <summary>Finding the clicks that raylib's button level never showed, poll by poll.</summary>
 public class QuickClickTraceTests

@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Raylib.Window;
 
-namespace Lanestorm.Engine.Tests.Window;
+namespace Lanestorm.Engine.Raylib.Tests.Window;
 
 public class GraphicsRendererTests
 {

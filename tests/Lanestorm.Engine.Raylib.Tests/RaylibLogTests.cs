@@ -1,8 +1,7 @@
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Raylib;
 using RaylibApi = Raylib_cs.Raylib;
 
-namespace Lanestorm.Engine.Tests.Window;
+namespace Lanestorm.Engine.Raylib.Tests;
 
 /// <summary>raylib's file functions log without a window, with their arguments in the line.</summary>
 public class RaylibLogTests
