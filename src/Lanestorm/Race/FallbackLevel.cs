@@ -1,4 +1,3 @@
-using Lanestorm.Content;
 using Lanestorm.Content.Lighting;
 using Lanestorm.Traffic;
 

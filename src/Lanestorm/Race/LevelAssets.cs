@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Lanestorm.Content;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Content.Road;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;

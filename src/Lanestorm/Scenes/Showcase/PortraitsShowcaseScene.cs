@@ -1,5 +1,5 @@
-using Lanestorm.Content;
 using Lanestorm.Content.Cars;
+using Lanestorm.Content.Lighting;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.UI;

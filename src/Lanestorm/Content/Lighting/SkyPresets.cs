@@ -1,7 +1,7 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
-namespace Lanestorm.Content;
+namespace Lanestorm.Content.Lighting;
 
 /// <summary>The skies a level can name. Each call builds a fresh sky, so a level may change its own.</summary>
 public static class SkyPresets
