@@ -1,7 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Tests.Garage;
+using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
 namespace Lanestorm.Tests.Economy;

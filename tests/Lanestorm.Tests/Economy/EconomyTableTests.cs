@@ -3,7 +3,7 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
-using Lanestorm.Tests.Garage;
+using Lanestorm.Tests.UI;
 
 namespace Lanestorm.Tests.Economy;
 

@@ -1,7 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Storage;
-using Lanestorm.Tests.Garage;
+using Lanestorm.Tests.UI;
 
 namespace Lanestorm.Tests.Economy;
 

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>The paint panel: a live preview, cancel back to the colour the car had, apply kept per car and garage.</summary>
 public class PaintTests

@@ -2,7 +2,7 @@ using Lanestorm.Core;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Storage;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>The speed and acceleration buttons: paid levels, the maximum offer and its cover, "MAX", shared levels.</summary>
 public class UpgradeTests

@@ -8,10 +8,9 @@ using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Race;
 using Lanestorm.Scenes.Game;
-using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>The settings panel over the home screen and during a race.</summary>
 public class SettingsTests

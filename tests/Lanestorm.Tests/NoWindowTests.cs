@@ -1,4 +1,4 @@
-namespace Lanestorm.Tests.Launch;
+namespace Lanestorm.Tests;
 
 /// <summary>
 /// Where no window can open the game used to die of a segmentation fault inside raylib; it now

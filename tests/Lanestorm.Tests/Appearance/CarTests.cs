@@ -2,7 +2,7 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using static Lanestorm.Appearance.Car;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.Appearance;
 
 /// <summary>The decorative car model's paint, lights, plates and wheels, on a bare rig.</summary>
 public class CarTests

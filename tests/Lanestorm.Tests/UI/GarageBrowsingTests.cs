@@ -5,7 +5,7 @@ using Lanestorm.Engine.Storage;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>Both garages on the real scene: tabs, arrows, what a locked car shows, buying and the advert unlock.</summary>
 public class GarageBrowsingTests

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Lanestorm.Tests.Launch;
+namespace Lanestorm.Tests;
 
 /// <summary>What the command line refuses, with its message and a failing exit code, before anything runs.</summary>
 public class CommandLineTests

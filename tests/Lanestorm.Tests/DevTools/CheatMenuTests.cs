@@ -9,7 +9,7 @@ using Lanestorm.Platform.Ads;
 using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.DevTools;
 
 /// <summary>The developer menu on the real game scene, its taps read from a sequence the test sets.</summary>
 public class CheatMenuTests

@@ -4,7 +4,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
 using static Lanestorm.Appearance.Car;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.Appearance;
 
 /// <summary>
 /// A bare car model for the appearance tests: a body renderer under a shared material of a given

@@ -3,10 +3,9 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.UI;
 using Lanestorm.Scenes;
-using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>How the maximum-upgrade pop-up stands over the garage, at several window shapes.</summary>
 public class MaxOfferPopUpTests

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Track;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.Track;
 
 /// <summary>A trap on its own in an empty scene, run at 100 frames a second.</summary>
 public class TrapsTests

@@ -2,7 +2,7 @@ using System.Globalization;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.LevelEnd;
+namespace Lanestorm.Tests.UI;
 
 public class MoneyTextTests
 {

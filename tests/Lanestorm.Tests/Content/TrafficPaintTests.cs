@@ -2,9 +2,8 @@ using Lanestorm.Content.Traffic;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Tests.Content;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.Content;
 
 /// <summary>The traffic models as the content builds them, with the car component that dresses them.</summary>
 public class TrafficPaintTests

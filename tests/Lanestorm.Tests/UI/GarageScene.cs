@@ -4,11 +4,10 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Storage;
 using Lanestorm.Platform;
 using Lanestorm.Race;
-using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>
 /// The real game scene on its garage, past the first game. Offers pay at once (the tests have no

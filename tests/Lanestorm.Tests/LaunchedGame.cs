@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lanestorm.Tests.Launch;
+namespace Lanestorm.Tests;
 
 /// <summary>The game as its own process, started from the build beside the tests, for what only a whole process shows: its exit code and its last words.</summary>
 public static class LaunchedGame

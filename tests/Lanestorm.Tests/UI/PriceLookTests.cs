@@ -3,7 +3,7 @@ using Lanestorm.Economy;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.Garage;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>Which prices of the garage read as payable now and which as locked.</summary>
 public class PriceLookTests

@@ -5,10 +5,9 @@ using Lanestorm.Engine.Storage;
 using Lanestorm.Engine.UI;
 using Lanestorm.Race;
 using Lanestorm.Scenes;
-using Lanestorm.Tests.UI;
 using Lanestorm.UI;
 
-namespace Lanestorm.Tests.LevelEnd;
+namespace Lanestorm.Tests.UI;
 
 /// <summary>The level-end panels and the buttons that leave a level, on the real game scene.</summary>
 public class LevelEndFlowTests

@@ -5,10 +5,9 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Scenes.Game;
-using Lanestorm.Tests.Content;
 using Lanestorm.Track;
 
-namespace Lanestorm.Tests.Extras;
+namespace Lanestorm.Tests.Content;
 
 /// <summary>The timed hazards that the road tiles carry: where they reach, what they are made of, and what they meet.</summary>
 public class HazardTests
