@@ -1,11 +1,10 @@
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Raylib.UI;
 using Lanestorm.Engine.UI;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Lanestorm.Engine.Raylib;
+namespace Lanestorm.Engine.Raylib.UI;
 
 /// <summary>
 /// The UI's font: a TrueType file rasterised once at a large size with mipmaps and trilinear
