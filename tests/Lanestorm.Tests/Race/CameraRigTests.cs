@@ -13,7 +13,7 @@ public class CameraRigTests
     private static EngineHost StartFollowing(Vector3 targetAt, out CameraFollow rig, out Transform target)
     {
         EngineHost host = GameHost.Create(frameTime: 0.02f);
-        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.LoadScene(Lanestorm.Scenes.GameScene.BuildIndex);
         host.Step();
         rig = EX_GameManager.Instance.cameraFollow;
         rig.transform.position = Vector3.Zero;

@@ -30,7 +30,7 @@ public class RaceManagerTests
     {
         using EngineHost host = GameHost.Create();
         Prefs.Level.Value = level;
-        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.LoadScene(Lanestorm.Scenes.GameScene.BuildIndex);
         Transform finish = EX_GameManager.Instance.finishLine.transform;
         Vector3 before = finish.localScale;
         if (lanes is int count)
@@ -86,7 +86,7 @@ public class RaceManagerTests
     public void TheRaceClockRunsOnlyAfterTheStartAndOnlyInScaledPhysicsTime()
     {
         using EngineHost host = GameHost.Create(frameTime: 0.02f);
-        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.LoadScene(Lanestorm.Scenes.GameScene.BuildIndex);
         EX_GameManager race = EX_GameManager.Instance;
 
         host.RunFor(1f);
@@ -110,7 +110,7 @@ public class RaceManagerTests
     public void UntilTheRaceTimeIsUpTheFinishLineRunsFarAheadOfThePlayer(float speed, float lead)
     {
         using EngineHost host = GameHost.Create(frameTime: 0.02f);
-        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.LoadScene(Lanestorm.Scenes.GameScene.BuildIndex);
         host.Step();
         EX_GameManager race = EX_GameManager.Instance;
         Transform finish = race.finishLine.transform;
@@ -130,7 +130,7 @@ public class RaceManagerTests
     public void WhenTheRaceTimeIsUpTheFinishLineShowsAndStaysWhereItWas()
     {
         using EngineHost host = GameHost.Create(frameTime: 0.02f);
-        host.LoadScene(Scenes.GameScene.BuildIndex);
+        host.LoadScene(Lanestorm.Scenes.GameScene.BuildIndex);
         host.Step();
         EX_GameManager race = EX_GameManager.Instance;
         race.carController.enabled = false;

@@ -126,7 +126,7 @@ public sealed class VehicleScene : IDisposable
         rival.indicator = new GameObject("Indicator", root.transform);
         Rigidbody rb = root.AddComponent<Rigidbody>();
         rb.constraints = RigidbodyConstraints.FreezeAll;
-        rb.excludeLayers = LayerMask.Of(Scenes.Game.PhysicsLayers.Road);
+        rb.excludeLayers = LayerMask.Of(Lanestorm.Scenes.Game.PhysicsLayers.Road);
         var hull = new GameObject("Hull", root.transform) { tag = "Enemy" };
         Trigger(hull, new Vector3(0f, 0.8f, 0f), new Vector3(2f, 1.3f, 4.6f));
         var sensor = new GameObject("Front", root.transform);

@@ -3,7 +3,7 @@ using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Scenes.Showcase;
 
-namespace Lanestorm.Tests.Showcase;
+namespace Lanestorm.Tests.Scenes.Showcase;
 
 public class ShowcaseScenesTests
 {

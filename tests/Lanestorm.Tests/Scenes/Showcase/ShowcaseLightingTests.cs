@@ -5,7 +5,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Scenes.Showcase;
 
-namespace Lanestorm.Tests.Showcase;
+namespace Lanestorm.Tests.Scenes.Showcase;
 
 /// <summary>The showcase scenes show the game's own day and night, as a race of that time of day is lit.</summary>
 public class ShowcaseLightingTests
