@@ -5,27 +5,26 @@ namespace Lanestorm.Core;
 /// <summary>A float of the preference store under its stored key, with the default its readers share.</summary>
 public sealed class FloatPref
 {
-    private readonly float _default;
-    private readonly Func<float>? _tuned;
+    private readonly Func<float> _default;
 
     public FloatPref(string key, float defaultValue = 0f)
     {
         Key = key;
-        _default = defaultValue;
+        _default = () => defaultValue;
     }
 
     /// <summary>A remotely tuned value: the default is the tuning's built-in one at the moment of the read.</summary>
     public FloatPref(string key, Func<float> tunedDefault)
     {
         Key = key;
-        _tuned = tunedDefault;
+        _default = tunedDefault;
     }
 
     public string Key { get; }
 
     public float Value
     {
-        get => PlayerPrefs.GetFloat(Key, _tuned is null ? _default : _tuned());
+        get => PlayerPrefs.GetFloat(Key, _default());
         set => PlayerPrefs.SetFloat(Key, value);
     }
 }

@@ -5,27 +5,26 @@ namespace Lanestorm.Core;
 /// <summary>An int of the preference store under its stored key, with the default its readers share.</summary>
 public sealed class IntPref
 {
-    private readonly int _default;
-    private readonly Func<int>? _tuned;
+    private readonly Func<int> _default;
 
     public IntPref(string key, int defaultValue = 0)
     {
         Key = key;
-        _default = defaultValue;
+        _default = () => defaultValue;
     }
 
     /// <summary>A remotely tuned value: the default is the tuning's built-in one at the moment of the read.</summary>
     public IntPref(string key, Func<int> tunedDefault)
     {
         Key = key;
-        _tuned = tunedDefault;
+        _default = tunedDefault;
     }
 
     public string Key { get; }
 
     public int Value
     {
-        get => PlayerPrefs.GetInt(Key, Default);
+        get => PlayerPrefs.GetInt(Key, _default());
         set => PlayerPrefs.SetInt(Key, value);
     }
 
@@ -35,7 +34,5 @@ public sealed class IntPref
     public int ValueOr(int defaultValue) => PlayerPrefs.GetInt(Key, defaultValue);
 
     /// <summary>The value in a store that no host reads yet: the launcher's, before the window opens.</summary>
-    public int ValueIn(PreferenceStore store) => store.GetInt(Key, Default);
-
-    private int Default => _tuned is null ? _default : _tuned();
+    public int ValueIn(PreferenceStore store) => store.GetInt(Key, _default());
 }
