@@ -30,6 +30,7 @@ public class RoomArrowsTests
         { "Economy", ["Race", "UI"] },
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
+        { "Content", ["Platform"] },
     };
 
     [Theory]

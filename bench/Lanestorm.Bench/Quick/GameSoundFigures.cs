@@ -1,8 +1,8 @@
+using Lanestorm.Audio;
 using Lanestorm.Content.Sounds;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Platform;
 
 namespace Lanestorm.Bench.Quick;
 

@@ -3,7 +3,6 @@ using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
-using Lanestorm.Platform;
 
 namespace Lanestorm.Audio;
 

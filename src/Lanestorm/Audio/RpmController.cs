@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
-using Lanestorm.Platform;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.Audio;

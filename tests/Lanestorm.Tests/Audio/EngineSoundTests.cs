@@ -1,7 +1,7 @@
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Platform;
+using Lanestorm.Audio;
 
 namespace Lanestorm.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Lanestorm.Audio;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Platform;
 using Lanestorm.Race;
 using Lanestorm.Vehicle;
 

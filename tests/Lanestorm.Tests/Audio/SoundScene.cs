@@ -1,6 +1,5 @@
 using Lanestorm.Audio;
 using Lanestorm.Engine.Hosting;
-using Lanestorm.Platform;
 
 namespace Lanestorm.Tests.Audio;
 

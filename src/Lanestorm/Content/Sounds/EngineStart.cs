@@ -1,5 +1,4 @@
 using Lanestorm.Engine.Audio;
-using Lanestorm.Platform;
 
 namespace Lanestorm.Content.Sounds;
 

@@ -2,7 +2,6 @@ using Lanestorm.Audio;
 using Lanestorm.Content.Sounds;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
-using Lanestorm.Platform;
 using Lanestorm.Race;
 
 namespace Lanestorm.Scenes.Game;

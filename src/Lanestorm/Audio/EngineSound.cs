@@ -1,7 +1,8 @@
+using Lanestorm.Content.Sounds;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 
-namespace Lanestorm.Platform;
+namespace Lanestorm.Audio;
 
 /// <summary>
 /// The car's engine sound, synthesised from an engine speed, a gas-pedal flag and a master

@@ -1,7 +1,6 @@
-using Lanestorm.Content.Sounds;
 using Lanestorm.Engine.Audio;
 
-namespace Lanestorm.Platform;
+namespace Lanestorm.Content.Sounds;
 
 /// <summary>
 /// The sound model of a four-cylinder, four-stroke engine. Every partial is a whole multiple of
