@@ -31,6 +31,7 @@ public class RoomArrowsTests
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
         { "Content", ["Platform"] },
+        { "UI", ["Race", "Startup", "DevTools", "Scenes"] },
     };
 
     [Theory]
@@ -41,7 +42,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
+            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, RaceControls for the screens that drive it, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.Vehicle;
 
@@ -135,7 +134,7 @@ public sealed partial class EX_UIManager
     {
         customizeButton.SetActive(true);
         Prefs.CarOwned(index).Value = 1;
-        List<GameObject> home = EX_GameManager.Instance.homeCarsList;
+        List<GameObject> home = RaceView.Current.HomeCars;
         if (index >= 0 && index < home.Count && home[index].GetComponent<CarConfig>() is CarConfig car)
         {
             car.isHave = true;
@@ -154,7 +153,7 @@ public sealed partial class EX_UIManager
     {
         customizeButton.SetActive(true);
         Prefs.BossCarOwned(index).Value = 1;
-        List<GameObject> boss = EX_GameManager.Instance.bossCarsList;
+        List<GameObject> boss = RaceView.Current.BossCars;
         if (index >= 0 && index < boss.Count && boss[index].GetComponent<CarConfig>() is CarConfig car)
         {
             car.isHave = true;
@@ -189,7 +188,7 @@ public sealed partial class EX_UIManager
 
     private static GameObject? ModelAt(int slot)
     {
-        List<GameObject> cars = EX_GameManager.Instance.cars;
+        List<GameObject> cars = RaceView.Current.Cars;
         return slot >= 0 && slot < cars.Count ? cars[slot] : null;
     }
 
@@ -203,7 +202,7 @@ public sealed partial class EX_UIManager
         Haptics.LightImpact();
         int slot = Math.Clamp(SelectedSlot() + direction, 0, LastSlot);
         Prefs.CurrentCar.Value = slot;
-        EX_GameManager.Instance.CloseAllCars();
+        RaceControls.Showroom.CloseAllCars();
         if (ModelAt(slot) is GameObject model)
         {
             model.SetActive(true);
@@ -235,9 +234,9 @@ public sealed partial class EX_UIManager
         homeGarageButton.transform.localScale = new Vector3(boss ? InactiveTabScale : ActiveTabScale);
         Haptics.LightImpact();
         Prefs.HomeGarage.Value = boss ? 0 : 1;
-        EX_GameManager race = EX_GameManager.Instance;
-        race.cars.Clear();
-        race.cars.AddRange(boss ? race.bossCarsList : race.homeCarsList);
+        IRaceView race = RaceView.Current;
+        race.Cars.Clear();
+        race.Cars.AddRange(boss ? race.BossCars : race.HomeCars);
         if (garageInt != 0)
         {
             GarageSlot(!boss).Value = Prefs.CurrentCar.Value;
@@ -249,7 +248,7 @@ public sealed partial class EX_UIManager
         }
         bossGarage = boss;
         garageInt = tab;
-        ShowGarageModels(race, home: !boss);
+        RaceControls.Showroom.ShowGarageModels(home: !boss);
         homeGarageUi.SetActive(!boss);
         bossGarageUi.SetActive(boss);
         SetArrowButtons();
@@ -268,19 +267,6 @@ public sealed partial class EX_UIManager
 
     /// <summary>The stored selection of the home or the boss garage.</summary>
     private static FloatPref GarageSlot(bool boss) => boss ? Prefs.CurrentBossCar : Prefs.CurrentHomeCar;
-
-    /// <summary>Shows one garage's models and hides the other's (a reduced scene may have neither).</summary>
-    private static void ShowGarageModels(EX_GameManager race, bool home)
-    {
-        if (Object.IsAlive(race.homeCars))
-        {
-            race.homeCars.SetActive(home);
-        }
-        if (Object.IsAlive(race.bossCars))
-        {
-            race.bossCars.SetActive(!home);
-        }
-    }
 
     private void SetUpgradesInteractable(bool on)
     {
@@ -309,7 +295,7 @@ public sealed partial class EX_UIManager
     /// <summary>The slot of the car the boss rival showed: the model it has shown, or failing that the last offer.</summary>
     private static int BeatenBossSlot()
     {
-        List<EnemyController> rivals = EX_GameManager.Instance.enemyControllers;
+        List<EnemyController> rivals = RaceRivals.Current.Rivals;
         if (rivals.Count > 0 && Object.IsAlive(rivals[0]))
         {
             int shown = rivals[0].cars.FindIndex(car => car.activeSelf);

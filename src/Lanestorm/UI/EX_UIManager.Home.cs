@@ -9,7 +9,6 @@ using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.Vehicle;
 
@@ -37,7 +36,7 @@ public sealed partial class EX_UIManager
             tapToPlay.SetActive(true);
             garageUi.SetActive(false);
         }
-        if (EX_GameManager.Instance.bossLevel)
+        if (RaceView.Current.BossLevel)
         {
             garageUi.SetActive(false);
             bossUiText.SetActive(true);
@@ -100,9 +99,8 @@ public sealed partial class EX_UIManager
     /// <summary>Switches the scene into racing at the end of the start sequence.</summary>
     public void StartGame()
     {
-        EX_GameManager game = EX_GameManager.Instance;
-        CarController car = game.carController;
-        if (EX_LevelManager.Instance.currentLevelNumber == 0)
+        CarController car = RaceCars.Current.PlayerCar;
+        if (RaceView.Current.LevelNumber == 0)
         {
             sliderTutorial.SetActive(true);
         }
@@ -114,20 +112,19 @@ public sealed partial class EX_UIManager
         {
             carCamera.enabled = true;
         }
-        game.cameraFollow.startFollow = false;
-        game.cameraFollow.follow = true;
+        RaceControls.Camera.Follow();
         car._rb.velocity = Vector3.UnitZ * (car.maxSpeed / 5f);
         if (!Prefs.CamMode.IsSet)
         {
             Prefs.CamMode.Value = Prefs.StartCamMode.Value;
         }
         camChange.SetActive(true);
-        game.CamChange(Prefs.CamMode.Value);
+        RaceControls.Camera.CamChange(Prefs.CamMode.Value);
         car._rb.isKinematic = false;
         car.canMove = true;
         car.canRot = true;
         ApplyUpgradedTopSpeed(car);
-        foreach (EnemyController rival in game.enemyControllers)
+        foreach (EnemyController rival in RaceRivals.Current.Rivals)
         {
             rival.canMove = true;
             if (Object.IsAlive(rival.indicator))
@@ -137,16 +134,15 @@ public sealed partial class EX_UIManager
         }
         speedCounter.transform.GetChild(0).gameObject.SetActive(true);
         positionUI.SetActive(true);
-        game.isStart = true;
+        RaceControls.State.IsStart = true;
     }
 
     /// <summary>Leaves the boss intro for the garage.</summary>
     public void ContinueToGarage()
     {
         ButtonFeedback.ClickSound();
-        EX_GameManager game = EX_GameManager.Instance;
-        game.StartCamera();
-        game.bossPlatform.SetActive(false);
+        RaceControls.Camera.StartCamera();
+        RaceControls.Showroom.BossPlatform.SetActive(false);
         garageUi.SetActive(true);
         playUi.SetActive(true);
         moneyUi.SetActive(true);
@@ -156,19 +152,16 @@ public sealed partial class EX_UIManager
     /// <summary>Half a second after play: rivals and traffic go, the camera and the car swing into the race heading.</summary>
     private void RollIntoRace()
     {
-        EX_GameManager game = EX_GameManager.Instance;
-        Rigidbody body = game.carController._rb;
+        Rigidbody body = RaceCars.Current.PlayerCar._rb;
         body.isKinematic = false;
-        foreach (EnemyController rival in game.enemyControllers)
+        foreach (EnemyController rival in RaceRivals.Current.Rivals)
         {
             rival.StartRace();
         }
-        game.trafficMove = true;
-        game.enemyMove = true;
+        RaceControls.State.StartMoving();
         garageUi.SetActive(false);
-        game.cameraFollow.startFollow = true;
-        game.cameraFollow.transform.DOLocalRotateQuaternion(Quaternion.Identity, 1.5f);
-        Transform player = game.player.transform;
+        RaceControls.Camera.StartFollow(1.5f);
+        Transform player = RaceView.Current.Player.transform;
         player.DORotateQuaternion(Quaternion.Identity, 1.5f)
             .SetEase(Ease.OutSine)
             .SetUpdate(UpdateType.Fixed)

@@ -3,7 +3,7 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.Race;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.UI;
 
@@ -27,15 +27,16 @@ public sealed partial class EX_UIManager
     /// <summary>The progress markers of the player and of the leader.</summary>
     public void SliderUpdate()
     {
-        EX_GameManager game = EX_GameManager.Instance;
-        int place = PlayerPlace(game);
-        yourSlider.value = Math.Clamp(game.timer / (game.levelTimer + ProgressSlack), 0f, 1f);
-        if (place == 1 || game.sort.Count == 0 || !Object.IsAlive(game.player))
+        IRaceProgress race = RaceControls.Progress;
+        GameObject player = RaceView.Current.Player;
+        int place = PlayerPlace(race, player);
+        yourSlider.value = Math.Clamp(race.Timer / (race.LevelTimer + ProgressSlack), 0f, 1f);
+        if (place == 1 || race.Sort.Count == 0 || !Object.IsAlive(player))
         {
             enemySlider.gameObject.SetActive(false);
             return;
         }
-        float gap = game.sort[0].transform.position.Z - game.player.transform.position.Z;
+        float gap = race.Sort[0].transform.position.Z - player.transform.position.Z;
         enemySlider.value = yourSlider.value + (Math.Clamp(gap / LeaderGapRange, 0f, 1f) * LeaderMarkerLead);
         enemySlider.gameObject.SetActive(true);
         enemyPlace.text = PlaceLabels[1];
@@ -43,12 +44,11 @@ public sealed partial class EX_UIManager
 
     public void SetPositionText()
     {
-        EX_GameManager game = EX_GameManager.Instance;
-        if (!game.isStart)
+        if (!RaceControls.State.IsStart)
         {
             return;
         }
-        int place = PlayerPlace(game);
+        int place = PlayerPlace(RaceControls.Progress, RaceView.Current.Player);
         if (place is >= 1 and <= MaxShownPlace)
         {
             positionText.text = PlaceLabels[place];
@@ -85,7 +85,7 @@ public sealed partial class EX_UIManager
         int mode = Prefs.CamMode.Value;
         int next = mode == 2 ? 0 : mode + 1;
         Prefs.CamMode.Value = next;
-        EX_GameManager.Instance.CamChange(next);
+        RaceControls.Camera.CamChange(next);
     }
 
     /// <summary>Opens the level-end income and turbo upgrade panel.</summary>
@@ -109,7 +109,7 @@ public sealed partial class EX_UIManager
         Prefs.TurboCount.Value = count - 1;
         Button button = turboButton.GetComponent<Button>()!;
         button.interactable = false;
-        EX_GameManager.Instance.carController.EnterTurboMode();
+        RaceCars.Current.PlayerCar.EnterTurboMode();
         float duration = Prefs.LevelEndTurboValue.Value;
         Image fill = turboFillImage;
         Tweens.To(fill, () => fill.fillAmount, v => fill.fillAmount = v, 0f, duration)
@@ -117,7 +117,7 @@ public sealed partial class EX_UIManager
             .OnComplete(() =>
             {
                 button.interactable = true;
-                EX_GameManager.Instance.carController.ExitTurboMode();
+                RaceCars.Current.PlayerCar.ExitTurboMode();
                 SetTurboCount();
             });
     }
@@ -127,13 +127,13 @@ public sealed partial class EX_UIManager
         ButtonFeedback.ClickSound();
         AudioManager.Instance.SetEngineVolume(0f);
         Time.timeScale = 0f;
-        EX_GameManager.Instance.gamePause = true;
+        RaceControls.State.GamePause = true;
         turboRwPanel.SetActive(true);
         DelayedCall.After(Prefs.NoThanksInterval.Value, () => turboRwNoThanksButton.SetActive(true), realTime: true);
     }
 
     /// <summary>The player's 1-based place in the ranking; 0 when not ranked.</summary>
-    private static int PlayerPlace(EX_GameManager game) => game.sort.IndexOf(game.player) + 1;
+    private static int PlayerPlace(IRaceProgress race, GameObject player) => race.Sort.IndexOf(player) + 1;
 
     private static string[] MakePlaceLabels()
     {

@@ -5,7 +5,7 @@ using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.Race;
+using Lanestorm.Traffic;
 
 namespace Lanestorm.UI;
 
@@ -92,7 +92,7 @@ public sealed partial class EX_UIManager
         if (!adState)
         {
             Time.timeScale = 0f;
-            EX_GameManager.Instance.gamePause = true;
+            RaceControls.State.GamePause = true;
         }
         Offer(RewardedManager.Buttons.turboRw, TurboRwComplete);
     }
@@ -307,7 +307,7 @@ public sealed partial class EX_UIManager
     private void ResumeFromTurboOffer()
     {
         Time.timeScale = 1f;
-        EX_GameManager.Instance.gamePause = false;
+        RaceControls.State.GamePause = false;
         turboRwPanel.SetActive(false);
     }
 
@@ -331,11 +331,11 @@ public sealed partial class EX_UIManager
     /// <summary>Hides the boss rival and its platform.</summary>
     private static void LeaveBossShowroom()
     {
-        EX_GameManager race = EX_GameManager.Instance;
-        if (race.enemyControllers.Count > 0)
+        List<EnemyController> rivals = RaceRivals.Current.Rivals;
+        if (rivals.Count > 0)
         {
-            race.enemyControllers[0].gameObject.SetActive(false);
+            rivals[0].gameObject.SetActive(false);
         }
-        race.bossPlatform.SetActive(false);
+        RaceControls.Showroom.BossPlatform.SetActive(false);
     }
 }

@@ -2,7 +2,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.UI;
@@ -19,7 +18,7 @@ public sealed partial class EX_UIManager
         ButtonFeedback.Press(customizeButton, realTime: true).OnComplete(() =>
         {
             ColorPicker picker = colorPicker.GetComponent<ColorPicker>()!;
-            CarConfig model = EX_GameManager.Instance.carController.currentCar;
+            CarConfig model = RaceCars.Current.PlayerCar.currentCar;
             picker.color = model.bodyColor.color;
             Paint(false).Value = picker.color.ToHtmlRGB();
             colorPicker.SetActive(true);
@@ -32,7 +31,7 @@ public sealed partial class EX_UIManager
     /// <summary>While the paint panel is open the body follows the picked colour.</summary>
     public void ChangeCarColor()
     {
-        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        CarConfig model = RaceCars.Current.PlayerCar.currentCar;
         if (Object.IsAlive(model) && colorPicker.GetComponent<ColorPicker>() is ColorPicker picker)
         {
             model.bodyColor.color = picker.color;
@@ -43,7 +42,7 @@ public sealed partial class EX_UIManager
     {
         ButtonFeedback.ClickSound();
         Haptics.LightImpact();
-        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        CarConfig model = RaceCars.Current.PlayerCar.currentCar;
         Paint(true).Value = model.bodyColor.color.ToHtmlRGB();
         ClosePaint();
         ButtonFeedback.Press(customizeApplyButton, realTime: true);
@@ -57,7 +56,7 @@ public sealed partial class EX_UIManager
         if (Color.TryParseHtml("#" + Paint(false).Value, out Color opened))
         {
             newCol = opened;
-            EX_GameManager.Instance.carController.currentCar.bodyColor.color = newCol;
+            RaceCars.Current.PlayerCar.currentCar.bodyColor.color = newCol;
         }
         ButtonFeedback.Press(customizeCancelButton, realTime: true);
     }

@@ -5,7 +5,7 @@ using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.Race;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.UI;
 
@@ -37,9 +37,9 @@ public sealed partial class EX_UIManager
     /// </summary>
     public void OpenSettingsOnLostFocus()
     {
-        EX_GameManager game = EX_GameManager.Instance;
-        bool racing = game.isStart && game.state == EX_GameManager.STATE.Play && !game.carController.win;
-        if (!racing || game.gamePause || settingsUi.activeSelf)
+        IRaceState race = RaceControls.State;
+        bool racing = race.IsStart && race.Playing && !RaceCars.Current.PlayerCar.win;
+        if (!racing || race.GamePause || settingsUi.activeSelf)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class EX_UIManager
     /// <summary>Closes the settings panel and resumes.</summary>
     public void ContinueButton()
     {
-        if (EX_GameManager.Instance.isStart)
+        if (RaceControls.State.IsStart)
         {
             AudioManager.Instance.SetEngineVolume(1f);
             AudioManager.Instance.SetTurboVolume(true);
@@ -62,7 +62,7 @@ public sealed partial class EX_UIManager
             settingsButton.SetActive(true);
             settingsUi.SetActive(false);
             Time.timeScale = 1f;
-            EX_GameManager.Instance.gamePause = false;
+            RaceControls.State.GamePause = false;
         });
     }
 
@@ -114,7 +114,7 @@ public sealed partial class EX_UIManager
     {
         Prefs.SensMultiplier.Value = a;
         UpdateSensSlider();
-        EX_GameManager.Instance.carController.SetSens();
+        RaceCars.Current.PlayerCar.SetSens();
     }
 
     public void UpdateSensSlider()
@@ -146,10 +146,10 @@ public sealed partial class EX_UIManager
         settingsButtonParent.SetActive(false);
         settingsButton.SetActive(false);
         settingsUi.SetActive(true);
-        EX_GameManager game = EX_GameManager.Instance;
-        game.gamePause = true;
+        IRaceState race = RaceControls.State;
+        race.GamePause = true;
         Time.timeScale = 0f;
-        restartButton.SetActive(game.isStart);
+        restartButton.SetActive(race.IsStart);
     }
 
     private void SetQuality(bool high)

@@ -5,7 +5,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
 namespace Lanestorm.UI;
@@ -26,7 +25,7 @@ public sealed partial class EX_UIManager
         int index = SelectedSlot();
         int speed = Prefs.CarSpeed(index).Value;
         int acceleration = Prefs.CarAcceleration(index).Value;
-        CarController car = EX_GameManager.Instance.carController;
+        CarController car = RaceCars.Current.PlayerCar;
         CarConfig? model = Object.IsAlive(car) ? car.currentCar : null;
         if (Object.IsAlive(model))
         {
@@ -199,7 +198,7 @@ public sealed partial class EX_UIManager
         AudioManager.Instance.IncButtonSound();
         IntPref level = Prefs.CarUpgrade(SelectedSlot(), speed);
         level.Value++;
-        CarConfig model = EX_GameManager.Instance.carController.currentCar;
+        CarConfig model = RaceCars.Current.PlayerCar.currentCar;
         if (Object.IsAlive(model) && Object.IsAlive(model.body))
         {
             Transform body = model.body.transform;

@@ -1,7 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
-using Lanestorm.Race;
 
 namespace Lanestorm.UI;
 
@@ -23,7 +22,7 @@ public sealed class StageUIManager : Singleton<StageUIManager>
     /// <summary>Lays out one numbered marker per stage, centred, the first one current.</summary>
     public void StartStageUIManager()
     {
-        stageCount = EX_GameManager.Instance.stageCount;
+        stageCount = RaceControls.Progress.StageCount;
         for (int i = 1; i <= stageCount; i++)
         {
             GameObject marker = Instantiate(stageIndicatorTemplate, transform);

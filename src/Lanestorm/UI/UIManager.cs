@@ -5,7 +5,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
-using Lanestorm.Race;
 
 namespace Lanestorm.UI;
 
@@ -120,7 +119,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
     /// <summary>Plays the level again; after a win the stored level is taken back first.</summary>
     public virtual void ReplayButton()
     {
-        if (EX_GameManager.Instance.state == EX_GameManager.STATE.Win)
+        if (RaceView.Current.Won)
         {
             Prefs.Level.Value -= 1;
         }
@@ -135,7 +134,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
 
     public void PreviousLevelButtonForLevelDesign()
     {
-        int number = EX_LevelManager.Instance.currentLevelNumber;
+        int number = RaceView.Current.LevelNumber;
         if (number - 1 < 0)
         {
             return;
@@ -146,9 +145,8 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
 
     public void NextLevelButtonForLevelDesign()
     {
-        EX_LevelManager catalogue = EX_LevelManager.Instance;
-        int number = catalogue.currentLevelNumber;
-        if (number + 1 >= catalogue.LevelCount())
+        int number = RaceView.Current.LevelNumber;
+        if (number + 1 >= RaceControls.Progress.LevelCount)
         {
             return;
         }
@@ -165,7 +163,7 @@ public abstract class UIManager<T> : Singleton<T> where T : UIManager<T>, new()
 
     public void SetLevelNumber()
     {
-        string label = "LEVEL " + ((long)EX_LevelManager.Instance.currentLevelNumber + 1);
+        string label = "LEVEL " + ((long)RaceView.Current.LevelNumber + 1);
         foreach (Text levelText in levelTxts)
         {
             levelText.text = label;
