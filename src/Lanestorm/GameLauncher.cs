@@ -23,7 +23,7 @@ public static class GameLauncher
     /// <summary>The sizes the window's icon is given in; the system picks among them.</summary>
     private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128, 256];
 
-    /// <summary>Logged once, after the first frame of the game scene (the home screen) was drawn.</summary>
+    /// <summary>Logged once, after the first frame that drew the game scene (the home screen).</summary>
     public const string HomeDrawnLine = "Home screen drawn.";
 
     public static int Run(GameOptions options)
@@ -67,14 +67,12 @@ public static class GameLauncher
             {
                 return 2;
             }
-            bool homeDrawn = false;
+            var home = new HomeFrameWatch();
             while (!host.QuitRequested && !ScreenshotDone(backend))
             {
-                host.Step();
-                if (!homeDrawn && SceneManager.GetActiveScene().buildIndex == GameScene.BuildIndex)
+                if (home.Step(host))
                 {
                     // The start's end, as a player sees it; the bench times a cold start by this line.
-                    homeDrawn = true;
                     Log.Info(HomeDrawnLine);
                 }
             }
