@@ -26,7 +26,7 @@ public class RoomArrowsTests
     {
         { "Track", ["Race", "Traffic"] },
         { "Ads", ["Race", "DevTools", "UI", "Audio"] },
-        { "Audio", ["Race", "DevTools"] },
+        { "Audio", ["Race", "DevTools", "Vehicle"] },
         { "Economy", ["Race", "UI"] },
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },

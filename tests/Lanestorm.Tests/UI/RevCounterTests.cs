@@ -1,4 +1,3 @@
-using Lanestorm.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Race;

@@ -3,6 +3,7 @@ using Lanestorm.Content.Sounds;
 using Lanestorm.Engine.Audio;
 using Lanestorm.Engine.Core;
 using Lanestorm.Race;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Scenes.Game;
 

@@ -1,10 +1,10 @@
-using Lanestorm.Audio;
 using Lanestorm.Content;
 using Lanestorm.Content.Icons;
 using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.UI;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Scenes.Game;
 

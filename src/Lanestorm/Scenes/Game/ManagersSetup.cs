@@ -7,6 +7,7 @@ using Lanestorm.Engine.UI;
 using Lanestorm.Race;
 using Lanestorm.Traffic;
 using Lanestorm.UI;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Scenes.Game;
 

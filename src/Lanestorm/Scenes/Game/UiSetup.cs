@@ -1,9 +1,9 @@
-using Lanestorm.Audio;
 using Lanestorm.Content;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
 using Lanestorm.Race;
 using Lanestorm.UI;
+using Lanestorm.Vehicle;
 
 namespace Lanestorm.Scenes.Game;
 

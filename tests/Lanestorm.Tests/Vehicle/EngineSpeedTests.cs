@@ -3,7 +3,7 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Race;
 using Lanestorm.Vehicle;
 
-namespace Lanestorm.Tests.Audio;
+namespace Lanestorm.Tests.Vehicle;
 
 /// <summary>The engine speed the rev needle hands the engine sound, on the real game scene's car.</summary>
 public class EngineSpeedTests

@@ -1,9 +1,9 @@
+using Lanestorm.Audio;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.UI;
-using Lanestorm.Vehicle;
 
-namespace Lanestorm.Audio;
+namespace Lanestorm.Vehicle;
 
 /// <summary>The speed read-out and rev needle, and the engine speed handed to the engine sound.</summary>
 public sealed class RpmController : Singleton<RpmController>
