@@ -85,7 +85,7 @@ public sealed partial class EX_UIManager
     public void CheckBuyState()
     {
         CarConfig? car = SelectedCar();
-        bool moneyShort = car is not null && Purchase.IsShort(Prefs.Money.Value, car.carPrice);
+        bool moneyShort = car is not null && Purchase.IsShort(PlayerProgress.Money, car.carPrice);
         buyButtonDeactive.SetActive(moneyShort);
         // Boss cars are only ever won: their "Unlock" is never a price to pay.
         ShowPayable(carPriceText, !moneyShort && !bossGarage);
@@ -94,7 +94,7 @@ public sealed partial class EX_UIManager
     public void BuyButton()
     {
         CarConfig? car = SelectedCar();
-        if (car is null || !Purchase.CanBuyWithMoney(Prefs.Money.Value, car.carPrice, bossGarage))
+        if (car is null || !Purchase.CanBuyWithMoney(PlayerProgress.Money, car.carPrice, bossGarage))
         {
             ButtonFeedback.Refuse(buyButton);
             return;
@@ -117,11 +117,10 @@ public sealed partial class EX_UIManager
     {
         customizeButton.SetActive(true);
         int index = SelectedSlot();
-        if (Prefs.CarOwned(index).Value == 0)
+        if (PlayerProgress.OwnCar(index))
         {
             AudioManager.Instance.BuyCarSound();
         }
-        Prefs.CarOwned(index).Value = 1;
         if (SelectedCar() is CarConfig car)
         {
             car.isHave = true;
@@ -133,7 +132,7 @@ public sealed partial class EX_UIManager
     public void BuyCarWithIndex(int index)
     {
         customizeButton.SetActive(true);
-        Prefs.CarOwned(index).Value = 1;
+        PlayerProgress.OwnCar(index);
         List<GameObject> home = RaceView.Current.HomeCars;
         if (index >= 0 && index < home.Count && home[index].GetComponent<CarConfig>() is CarConfig car)
         {
@@ -152,7 +151,7 @@ public sealed partial class EX_UIManager
     public void BuyBossCar(int index)
     {
         customizeButton.SetActive(true);
-        Prefs.BossCarOwned(index).Value = 1;
+        PlayerProgress.OwnBossCar(index);
         List<GameObject> boss = RaceView.Current.BossCars;
         if (index >= 0 && index < boss.Count && boss[index].GetComponent<CarConfig>() is CarConfig car)
         {
@@ -285,7 +284,7 @@ public sealed partial class EX_UIManager
             rwCarPriceButton.SetActive(false);
             return;
         }
-        rwBuyPrice.text = Prefs.BuyRwCount(index).Value + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rwBuyPrice.text = PlayerProgress.AdvertsWatched(index) + "/" + car.rwCarPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rwCarPriceButton.SetActive(Purchase.HasAdvertUnlock(car.rwCarPrice));
     }
 

@@ -29,7 +29,7 @@ public sealed partial class EX_UIManager
         ApplyStoredQuality();
         ApplyStoredHaptics();
         ApplyStoredSound();
-        moneyText.text = ReturnMoneyText(Prefs.Money.Value);
+        moneyText.text = ReturnMoneyText(PlayerProgress.Money);
         if (Prefs.FirstGame.Value != 1)
         {
             Prefs.FirstGame.Value = 1;
@@ -69,8 +69,8 @@ public sealed partial class EX_UIManager
     /// <summary>Adds <paramref name="value"/> to the stored money and refreshes the money display.</summary>
     public void SetMoney(float value)
     {
-        Prefs.Money.Value += value;
-        moneyText.text = ReturnMoneyText(Prefs.Money.Value);
+        PlayerProgress.AddMoney(value);
+        moneyText.text = ReturnMoneyText(PlayerProgress.Money);
     }
 
     public void PlayButton()
@@ -177,7 +177,7 @@ public sealed partial class EX_UIManager
     {
         CarConfig model = car.currentCar;
         int slot = (int)Prefs.CurrentCar.Value;
-        int level = Prefs.CarSpeed(slot).Value;
+        int level = PlayerProgress.Level(slot, speed: true);
         model.maxSpeed = UpgradeEffect.MaxSpeed(model.fixMaxSpeed, level);
         car.maxSpeed = model.maxSpeed;
     }

@@ -191,8 +191,7 @@ public sealed partial class EX_UIManager
     public void CarUnlockRwComplete()
     {
         ESON();
-        IntPref watched = Prefs.BuyRwCount((int)Prefs.CurrentCar.Value);
-        watched.Value++;
+        PlayerProgress.WatchUnlockAdvert((int)Prefs.CurrentCar.Value);
         SetButtonInformation(false);
     }
 
@@ -315,7 +314,7 @@ public sealed partial class EX_UIManager
     {
         ESON();
         AudioManager.Instance.IncButtonSound();
-        Prefs.CarUpgrade((int)Prefs.CurrentCar.Value, speed).Value = UpgradePrice.TopLevel;
+        PlayerProgress.MaxOut((int)Prefs.CurrentCar.Value, speed);
         popUp.SetActive(false);
         SetButtonInformation(true);
     }

@@ -23,8 +23,8 @@ public sealed partial class EX_UIManager
     public void SetButtonInformation(bool clicked)
     {
         int index = SelectedSlot();
-        int speed = Prefs.CarSpeed(index).Value;
-        int acceleration = Prefs.CarAcceleration(index).Value;
+        int speed = PlayerProgress.Level(index, speed: true);
+        int acceleration = PlayerProgress.Level(index, speed: false);
         CarController car = RaceCars.Current.PlayerCar;
         CarConfig? model = Object.IsAlive(car) ? car.currentCar : null;
         if (Object.IsAlive(model))
@@ -61,7 +61,7 @@ public sealed partial class EX_UIManager
         ShowLevels(speedButtonLevels, speed);
         ShowLevels(accelerationButtonLevels, acceleration);
         // Advert counts are kept per slot for the home cars; boss cars are only ever won.
-        if (!bossGarage && selected is not null && Purchase.UnlockedByAdverts(Prefs.BuyRwCount(index).Value, selected.rwCarPrice))
+        if (!bossGarage && selected is not null && PlayerProgress.UnlockedByAdverts(index, selected.rwCarPrice))
         {
             BuyCar();
         }
@@ -129,8 +129,7 @@ public sealed partial class EX_UIManager
         }
         upgradeMark.SetActive(true);
         priceText.text = ReturnMoneyText(price);
-        float money = Prefs.Money.Value;
-        bool moneyShort = Purchase.IsShort(money, price);
+        bool moneyShort = Purchase.IsShort(PlayerProgress.Money, price);
         ShowPayable(priceText, !moneyShort);
         if (moneyShort)
         {
@@ -159,7 +158,7 @@ public sealed partial class EX_UIManager
         bool isSpeed = stat == UpgradeStat.Speed;
         GameObject button = isSpeed ? speedButton : accelerationButton;
         int index = SelectedSlot();
-        int level = Prefs.CarUpgrade(index, isSpeed).Value;
+        int level = PlayerProgress.Level(index, isSpeed);
         EconomyManager.Car? prices = EconomyManager.Instance.Entry(index);
         if (!UpgradePrice.TryNext(isSpeed ? prices?.SpeedPrices : prices?.AccPrices, level, out float price))
         {
@@ -171,7 +170,7 @@ public sealed partial class EX_UIManager
             ButtonFeedback.Press(button, ButtonFeedback.UpgradePressAmount).OnComplete(isSpeed ? SpeedPopUp : AccelerationPopUp);
             return;
         }
-        if (Purchase.IsShort(Prefs.Money.Value, price))
+        if (Purchase.IsShort(PlayerProgress.Money, price))
         {
             ButtonFeedback.Refuse(button);
             return;
@@ -196,8 +195,7 @@ public sealed partial class EX_UIManager
     private static void LevelUp(bool speed)
     {
         AudioManager.Instance.IncButtonSound();
-        IntPref level = Prefs.CarUpgrade(SelectedSlot(), speed);
-        level.Value++;
+        PlayerProgress.LevelUp(SelectedSlot(), speed);
         CarConfig model = RaceCars.Current.PlayerCar.currentCar;
         if (Object.IsAlive(model) && Object.IsAlive(model.body))
         {
