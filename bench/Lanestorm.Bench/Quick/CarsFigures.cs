@@ -15,6 +15,9 @@ public sealed class CarsFigures : IQuickFigures
 {
     private static readonly int[] Counts = [25, 50, 100, 200];
     private const int SettleFrames = 90;
+
+    /// <summary>Frames at the largest count before the first measurement, so that 25 cars are not timed while the code is still being compiled.</summary>
+    private const int WarmupFrames = 300;
     private const int Frames = 240;
 
     public IEnumerable<Figure> Measure()
@@ -45,6 +48,11 @@ public sealed class CarsFigures : IQuickFigures
         using EngineHost host = BenchGame.Boot(backend, BenchGame.HeaviestLevel);
         EX_GameManager manager = BenchGame.StartedRace(host);
         var held = new GameObject("Held traffic").AddComponent<HeldTraffic>();
+        held.count = Counts[^1];
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            host.Step();
+        }
         var results = new List<(int, double)>();
         foreach (int n in Counts)
         {
