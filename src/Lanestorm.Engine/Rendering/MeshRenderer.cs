@@ -68,7 +68,10 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => World.Current.Rendering.renderers.Add(this);
+    /// <summary>Where this renderer stands in the render state's list; −1 while it is not listed.</summary>
+    internal int listedAt = -1;
 
-    protected internal override void OnDisable() => World.Current.Rendering.renderers.Remove(this);
+    protected internal override void OnEnable() => World.Current.Rendering.AddRenderer(this);
+
+    protected internal override void OnDisable() => World.Current.Rendering.RemoveRenderer(this);
 }

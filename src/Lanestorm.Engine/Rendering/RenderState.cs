@@ -8,9 +8,14 @@ public sealed class RenderState
     private int _particleSeeds;
 
     public readonly List<Camera> cameras = new();
-    public readonly List<MeshRenderer> renderers = new();
     public readonly List<Light> lights = new();
     public readonly List<ParticleSystem> particleSystems = new();
+
+    // A disabled renderer leaves a hole, closed when the list is next read or when holes make
+    // half of it: pooled cars switch thousands of renderers on and off, and a search of the
+    // whole list for each cost a race with 200 cars a fifth of its time.
+    private readonly List<MeshRenderer> _renderers = new();
+    private int _rendererHoles;
 
     public Sky? skybox;
     public bool fog = true;
@@ -32,6 +37,62 @@ public sealed class RenderState
 
     /// <summary>How far the fog and the drawing reach at the current quality.</summary>
     public float distanceScale => highQuality ? 1f : lowQualityDistanceScale;
+
+    /// <summary>The enabled renderers, in the order they were enabled.</summary>
+    public List<MeshRenderer> renderers
+    {
+        get
+        {
+            if (_rendererHoles > 0)
+            {
+                CloseRendererHoles();
+            }
+            return _renderers;
+        }
+    }
+
+    internal void AddRenderer(MeshRenderer renderer)
+    {
+        if (renderer.listedAt >= 0)
+        {
+            return;
+        }
+        // Headless nobody reads the list, so the holes are closed here too once they are half of it.
+        if (_rendererHoles > 16 && _rendererHoles * 2 > _renderers.Count)
+        {
+            CloseRendererHoles();
+        }
+        renderer.listedAt = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void RemoveRenderer(MeshRenderer renderer)
+    {
+        int at = renderer.listedAt;
+        if (at < 0)
+        {
+            return;
+        }
+        _renderers[at] = null!;
+        renderer.listedAt = -1;
+        _rendererHoles++;
+    }
+
+    private void CloseRendererHoles()
+    {
+        int kept = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            MeshRenderer? r = _renderers[i];
+            if (r is not null)
+            {
+                r.listedAt = kept;
+                _renderers[kept++] = r;
+            }
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _rendererHoles = 0;
+    }
 
     /// <summary>Advances every enabled particle system by one frame.</summary>
     internal void Simulate(float deltaTime, float unscaledDeltaTime)
