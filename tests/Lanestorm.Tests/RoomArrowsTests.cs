@@ -27,6 +27,7 @@ public class RoomArrowsTests
         { "Track", ["Race", "Traffic"] },
         { "Ads", ["Race", "DevTools", "UI", "Audio"] },
         { "Audio", ["Race", "DevTools", "Vehicle"] },
+        { "Vehicle", ["Race", "UI", "Economy", "Traffic"] },
         { "Economy", ["Race", "UI"] },
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
@@ -42,7 +43,7 @@ public class RoomArrowsTests
 
         Assert.True(found.Count == 0,
             $"{room} builds below {string.Join(" and ", above)} and reads what it needs through an event or an interface "
-            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, RaceControls for the screens that drive it, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
+            + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, RaceControls for the screens that drive it, the player car's events for what the car tells the race, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
     [Fact]

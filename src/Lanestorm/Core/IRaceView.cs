@@ -21,6 +21,9 @@ public interface IRaceView
     /// <summary>The saved level number of this scene load (0 for the first level).</summary>
     int LevelNumber { get; }
 
+    /// <summary>The start sequence is over and the race runs; never cleared within a scene load.</summary>
+    bool IsStart { get; }
+
     /// <summary>The race manager has ended the race won.</summary>
     bool Won { get; }
 

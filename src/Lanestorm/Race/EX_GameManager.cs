@@ -17,7 +17,7 @@ namespace Lanestorm.Race;
 /// </summary>
 public sealed class EX_GameManager : GameManager<EX_GameManager>
 {
-    private const float BossSpawnAhead = 1.36f;
+    internal const float BossSpawnAhead = 1.36f;
     private const float BossTurntableSeconds = 15f;
     private const float ChaseMoveSeconds = 1f;
     private const float FinishLineLead = 500f;

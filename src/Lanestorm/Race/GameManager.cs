@@ -1,6 +1,6 @@
+using Lanestorm.Controls;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
-using Lanestorm.Engine.Input;
 using Lanestorm.Platform;
 using Lanestorm.UI;
 
@@ -47,11 +47,7 @@ public abstract class GameManager<T> : Singleton<T> where T : GameManager<T>, ne
     }
 
     /// <summary>The pointer position as fractions of the screen size, 0 to 1 on screen.</summary>
-    public Vector2 GetMousePosition()
-    {
-        Vector3 pointer = Input.mousePosition;
-        return new Vector2(pointer.X / Screen.width, pointer.Y / Screen.height);
-    }
+    public Vector2 GetMousePosition() => Pointer.ScreenFraction();
 
     public float ClampAngle(float angle, float min, float max)
     {

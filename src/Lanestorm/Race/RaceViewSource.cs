@@ -21,6 +21,8 @@ public sealed class RaceViewSource : IRaceRivals
 
     public int LevelNumber => EX_LevelManager.Instance.currentLevelNumber;
 
+    public bool IsStart => EX_GameManager.Instance.isStart;
+
     public bool Won => EX_GameManager.Instance.state == EX_GameManager.STATE.Win;
 
     public bool TrafficMove => EX_GameManager.Instance.trafficMove;

@@ -13,7 +13,7 @@ using Lanestorm.Vehicle;
 namespace Lanestorm.Traffic;
 
 /// <summary>The near-miss volume around the player's car.</summary>
-public sealed class CloseCounter : Behaviour
+public sealed class CloseCounter : Behaviour, IKeepsLayer
 {
     /// <summary>The "+$" pop-up: a text on itself and one on its first child.</summary>
     public Prefab speedUi = null!;

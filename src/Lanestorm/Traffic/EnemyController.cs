@@ -11,7 +11,7 @@ namespace Lanestorm.Traffic;
 /// A rival racer: moves itself forward through five gears toward a top speed derived from the
 /// player's, brakes behind traffic and changes lanes as its occupancy triggers allow.
 /// </summary>
-public sealed class EnemyController : Behaviour
+public sealed class EnemyController : Behaviour, IKnockable
 {
     private const int GearCount = 5;
     private const float LaneWidth = 6f;
@@ -65,6 +65,10 @@ public sealed class EnemyController : Behaviour
 
     public bool isCrashed;
     public float speedMultiply;
+
+    bool IKnockable.KnockedOut => isCrashed;
+
+    void IKnockable.KnockOut(Collider volume) => RivalKnockOut.Apply(this, volume);
 
     /// <summary>On a boss level the boss shows the car it can be won with before the start.</summary>
     protected override void Start()

@@ -12,7 +12,7 @@ namespace Lanestorm.Traffic;
 /// A pooled traffic car: cruises along its lane, matches a slower car ahead, can be pushed by a
 /// rival, crashes on contact and returns itself to the pool once a crash has nearly stopped it.
 /// </summary>
-public sealed class TrafficCars : Behaviour
+public sealed class TrafficCars : Behaviour, ITrafficCar
 {
     /// <summary>Cars this far ahead of the player wait, unless they have already been on the road for a while.</summary>
     private const float IdleDistance = 700f;
@@ -63,6 +63,8 @@ public sealed class TrafficCars : Behaviour
     }
 
     protected override void OnEnable() => ResetCar();
+
+    public void HitByPlayer() => isHit = true;
 
     protected override void Start()
     {

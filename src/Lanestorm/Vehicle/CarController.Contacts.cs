@@ -1,22 +1,19 @@
 using Lanestorm.Audio;
 using Lanestorm.Core;
-using Lanestorm.Economy;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.Race;
-using Lanestorm.Traffic;
 
 namespace Lanestorm.Vehicle;
 
 public sealed partial class CarController
 {
-    private const int KnockedOutLayer = 19;
-
     private static readonly Quaternion SparkRotation = Rotation.Euler(-90f, 0f, 0f);
 
+    /// <summary>The car has picked up a key; the key count is already one up.</summary>
+    public event Action? KeyCollected;
 
 
     protected override void OnCollisionEnter(Collision collision)
@@ -26,11 +23,7 @@ public sealed partial class CarController
             return;
         }
         AudioManager.Instance.CrashSound(collision.impulse.Length());
-        TrafficCars? traffic = collision.gameObject.GetComponentInParent<TrafficCars>();
-        if (traffic is not null)
-        {
-            traffic.isHit = true;
-        }
+        collision.gameObject.GetComponentInParent<ITrafficCar>()?.HitByPlayer();
         Haptics.RigidImpact();
         SparkAtContact(collision);
     }
@@ -102,7 +95,7 @@ public sealed partial class CarController
 
     private static void ShakeCameraPosition()
     {
-        Camera cam = EX_GameManager.Instance.mainCam;
+        Camera cam = RaceView.Current.MainCamera;
         if (!IsAlive(cam))
         {
             return;
@@ -113,64 +106,24 @@ public sealed partial class CarController
 
     private void KnockOut(Collider volume)
     {
-        EnemyController? rival = volume.gameObject.GetComponentInParent<EnemyController>();
-        if (rival is null || rival.isCrashed)
+        IKnockable? rival = volume.gameObject.GetComponentInParent<IKnockable>();
+        if (rival is null || rival.KnockedOut)
         {
             return;
         }
         AudioManager.Instance.CrashSound(20000f);
-        rival.isCrashed = true;
         ShakeCameraPosition();
         Haptics.RigidImpact();
         if (sparkParticle is not null)
         {
             Instantiate(sparkParticle, volume.transform.position, SparkRotation);
         }
-        for (Transform? t = volume.transform; t is not null; t = t.parent)
-        {
-            if (t.gameObject.GetComponent<Rigidbody>() is Rigidbody body)
-            {
-                LooseParts(body);
-            }
-        }
-        for (Transform? t = volume.transform; t is not null; t = t.parent)
-        {
-            if (t.gameObject.GetComponent<Rigidbody>() is Rigidbody body)
-            {
-                Tumble(body, rival);
-            }
-        }
+        rival.KnockOut(volume);
         Vector3 v = _rb.velocity;
         _rb.velocity = v - (Vector3.UnitZ * (v.Z * 0.25f));
     }
 
-    /// <summary>The rival's solid parts, but not its lane and near-miss sensors, fall onto the road.</summary>
-    private static void LooseParts(Rigidbody body)
-    {
-        foreach (Collider c in body.GetComponentsInChildren<Collider>())
-        {
-            if (c.GetComponent<ColliderChecker>() is null && c.GetComponent<DontTouch>() is null)
-            {
-                c.isTrigger = false;
-                c.gameObject.layer = KnockedOutLayer;
-            }
-        }
-    }
-
-    private static void Tumble(Rigidbody body, EnemyController rival)
-    {
-        body.constraints = RigidbodyConstraints.None;
-        body.excludeLayers = default;
-        float u = Rng.Float(-20f, 20f);
-        float v = Rng.Float(-10f, 10f);
-        body.AddTorque((Vector3.UnitY * u) + (Vector3.UnitX * v), ForceMode.VelocityChange);
-        body.velocity = (Vector3.UnitZ * rival.currentSpeed) + (Vector3.UnitY * 5f);
-        body.drag = 1f;
-        SetShown(rival.indicator, false);
-        rival.canMove = false;
-    }
-
-    private static void CollectKey(GameObject key)
+    private void CollectKey(GameObject key)
     {
         AudioManager.Instance.KeyCollectSound();
         Haptics.LightImpact();
@@ -181,6 +134,6 @@ public sealed partial class CarController
         }
         key.transform.DOScale(0f, 0.2f);
         Prefs.KeyCount.Value += 1;
-        KeyCollectAnimation.Instance.KeyAnimation();
+        KeyCollected?.Invoke();
     }
 }

@@ -1,11 +1,11 @@
+using Lanestorm.Controls;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Input;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.Race;
-using Lanestorm.UI;
 
 namespace Lanestorm.Vehicle;
 
@@ -17,6 +17,8 @@ public sealed partial class CarController
     private static readonly Color BrakeOnEmission = new(4.941176f, 3.882353f, 3.921569f, 10f);
     private static readonly Color BrakeOffEmission = new(0.4941176f, 0.3882353f, 0.3921569f, 1f);
 
+    /// <summary>The steering of this physics step is set: <see cref="DirectionAngle"/> holds its new value.</summary>
+    public event Action? Steered;
 
     public void GetInputs()
     {
@@ -66,7 +68,7 @@ public sealed partial class CarController
 
     private static Vector3 PointerFraction()
     {
-        Vector2 p = EX_GameManager.Instance.GetMousePosition();
+        Vector2 p = Pointer.ScreenFraction();
         return new Vector3(p.X, p.Y, 0f);
     }
 
@@ -93,18 +95,7 @@ public sealed partial class CarController
         float k = rotateSens / rotateSensFix;
         float eased = DirectionAngle + ((direction - DirectionAngle) * 0.125f);
         directionAngle = Mathf.Clamp(k * eased, -4f, 4f);
-        MoveTutorialKnob();
-    }
-
-    private void MoveTutorialKnob()
-    {
-        EX_UIManager ui = EX_UIManager.Instance;
-        if (!IsAlive(ui) || !IsAlive(ui.sliderTutorialKnob))
-        {
-            return;
-        }
-        Transform knob = ui.sliderTutorialKnob.transform;
-        knob.localPosition = new Vector3(Mathf.Clamp(DirectionAngle * 200f, -51f, 51f), knob.localPosition.Y, 0f);
+        Steered?.Invoke();
     }
 
     // ---- Gearbox and driving ----
@@ -239,7 +230,7 @@ public sealed partial class CarController
         if (maxSpeedTimer > 0.2f)
         {
             maxSpeedTimer = 0f;
-            Camera cam = EX_GameManager.Instance.mainCam;
+            Camera cam = RaceView.Current.MainCamera;
             if (IsAlive(cam))
             {
                 cam.transform.DOComplete();
@@ -278,7 +269,7 @@ public sealed partial class CarController
 
     private void WidenFieldOfView()
     {
-        Camera cam = EX_GameManager.Instance.mainCam;
+        Camera cam = RaceView.Current.MainCamera;
         if (!IsAlive(cam))
         {
             return;

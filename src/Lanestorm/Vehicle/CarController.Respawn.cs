@@ -2,9 +2,6 @@ using System.Collections;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Race;
-using Lanestorm.Traffic;
-using Lanestorm.UI;
 
 namespace Lanestorm.Vehicle;
 
@@ -13,6 +10,14 @@ public sealed partial class CarController
     private readonly WaitForSeconds _crashWait = new(2f);
     private readonly WaitForSeconds _blinkWait = new(0.2f);
 
+    /// <summary>The car has crashed: its controls are frozen for the wait before it is put back.</summary>
+    public event Action? Crashed;
+
+    /// <summary>The car is back on the road after a crash, blinking as a ghost.</summary>
+    public event Action? BackOnRoad;
+
+    /// <summary>The blinking after a crash is over and the car races again.</summary>
+    public event Action? Recovered;
 
     /// <summary>The crash sequence: frozen controls, back on the road, blinking as a ghost.</summary>
     public IEnumerator Respawn()
@@ -21,21 +26,19 @@ public sealed partial class CarController
         {
             yield break;
         }
-        EX_GameManager race = EX_GameManager.Instance;
         ExitTurboMode();
-        SetShown(EX_UIManager.Instance.turboButton, false);
         canMove = false;
         canRot = false;
         isCrashed = true;
         cantAcc = true;
-        SetCameraRotates(race, false);
+        Crashed?.Invoke();
 
         yield return _crashWait;
         if (win)
         {
             yield break;
         }
-        BackOnTheRoad(race);
+        BackOnTheRoad();
         for (int blink = 1; blink < 10; blink++)
         {
             yield return _blinkWait;
@@ -52,12 +55,12 @@ public sealed partial class CarController
         cantAcc = false;
         isCrashed = false;
         _rb.constraints = RigidbodyConstraints.None;
-        SetShown(EX_UIManager.Instance.turboButton, true);
+        Recovered?.Invoke();
     }
 
-    private void BackOnTheRoad(EX_GameManager race)
+    private void BackOnTheRoad()
     {
-        SetCameraRotates(race, true);
+        BackOnRoad?.Invoke();
         _rb.velocity = Vector3.UnitZ * (maxSpeed * 0.5f);
         _rb.constraints = RigidbodyConstraints.FreezePositionY;
         canMove = true;
@@ -66,14 +69,6 @@ public sealed partial class CarController
         transform.position = new Vector3(0f, 0f, transform.position.Z);
         _rb.angularVelocity = Vector3.Zero;
         MeshOff();
-    }
-
-    private static void SetCameraRotates(EX_GameManager race, bool rotates)
-    {
-        if (IsAlive(race.cameraFollow))
-        {
-            race.cameraFollow.canRotate = rotates;
-        }
     }
 
     public void MeshOn() => SetMeshLayer(PlayerLayer);
@@ -105,7 +100,7 @@ public sealed partial class CarController
         {
             // The near-miss volume keeps its layer: moving it ended every overlap and began it
             // again, and each new beginning counted the cars beside the car once more.
-            if (c.GetComponent<CloseCounter>() is null)
+            if (c.GetComponent<IKeepsLayer>() is null)
             {
                 c.gameObject.layer = layer;
             }

@@ -3,7 +3,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 using Lanestorm.Platform;
-using Lanestorm.Race;
 
 namespace Lanestorm.Vehicle;
 
@@ -14,6 +13,8 @@ public sealed partial class CarController
     private readonly List<ParticleSystem> _exhausts = new();
     private CarConfig? _exhaustsOf;
 
+    /// <summary>The turbo's streaks are to show (true) or hide; raised by every exit, in turbo or not.</summary>
+    public event Action<bool>? TurboSwitched;
 
     public void EnterTurboMode()
     {
@@ -25,7 +26,7 @@ public sealed partial class CarController
         DelayedCall.After(0.2f, static () => { }, id: TurboTimerId)
             .SetLoops(-1, LoopType.Restart)
             .OnStepComplete(TurboPulse);
-        SetShown(EX_GameManager.Instance.warpParticle, true);
+        TurboSwitched?.Invoke(true);
         turboMode = true;
         AudioManager.Instance.TurboSoundStart();
     }
@@ -44,7 +45,7 @@ public sealed partial class CarController
         }
         SetColliderLayer(PlayerLayer);
         DelayedCall.Cancel(TurboTimerId);
-        SetShown(EX_GameManager.Instance.warpParticle, false);
+        TurboSwitched?.Invoke(false);
         turboMode = false;
     }
 

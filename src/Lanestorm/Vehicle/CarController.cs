@@ -1,8 +1,6 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Engine.UI;
-using Lanestorm.Race;
 
 namespace Lanestorm.Vehicle;
 
@@ -88,7 +86,7 @@ public sealed partial class CarController : Behaviour
     {
         _rb = GetComponent<Rigidbody>()!;
         _rb.centerOfMass = _centerOfMass;
-        bool night = EX_GameManager.Instance.nightLevel;
+        bool night = RaceView.Current.NightLevel;
         foreach (GameObject light in lights)
         {
             if (IsAlive(light))
@@ -101,7 +99,7 @@ public sealed partial class CarController : Behaviour
     protected override void Update()
     {
         GearUp();
-        if (EX_GameManager.Instance.isStart)
+        if (RaceView.Current.IsStart)
         {
             GetInputs();
         }
@@ -109,7 +107,7 @@ public sealed partial class CarController : Behaviour
 
     protected override void LateUpdate()
     {
-        if (EX_GameManager.Instance.isStart)
+        if (RaceView.Current.IsStart)
         {
             GroundCheck();
         }
@@ -124,7 +122,7 @@ public sealed partial class CarController : Behaviour
             return;
         }
         SpinWheels();
-        if (!EX_GameManager.Instance.isStart)
+        if (!RaceView.Current.IsStart)
         {
             return;
         }
@@ -141,23 +139,5 @@ public sealed partial class CarController : Behaviour
     public void SetSens()
     {
         rotateSensFix = startRotateSensFix * Prefs.SensMultiplier.Value;
-    }
-
-    // ---- Scene objects that may not be there ----
-
-    private static void SetShown(GameObject? target, bool shown)
-    {
-        if (IsAlive(target))
-        {
-            target!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (IsAlive(label))
-        {
-            label!.text = text;
-        }
     }
 }

@@ -1,6 +1,5 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
-using Lanestorm.Traffic;
 
 namespace Lanestorm.Vehicle;
 
@@ -25,7 +24,7 @@ public sealed class EnemyCloseTrigger : Behaviour
             brake = true;
             _car.BreakOn();
         }
-        _car.frontCar = other.gameObject.GetComponentInParent<TrafficCars>()?.gameObject;
+        _car.frontCar = other.gameObject.GetComponentInParent<ITrafficCar>()?.gameObject;
     }
 
     protected override void OnTriggerExit(Collider other)

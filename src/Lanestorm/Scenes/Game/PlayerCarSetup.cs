@@ -77,6 +77,7 @@ public static class PlayerCarSetup
         EX_GameManager race = EX_GameManager.Instance;
         race.player = player;
         race.carController = car;
+        PlayerCarRace.Listen(car);
         race.homeCarsList = homeList;
         race.bossCarsList = bossList;
         race.cars = new List<GameObject>(homeList);
