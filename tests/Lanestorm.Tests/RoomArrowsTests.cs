@@ -31,7 +31,7 @@ public class RoomArrowsTests
         { "Economy", ["Race", "UI"] },
         { "Traffic", ["Race"] },
         { "Race", ["DevTools"] },
-        { "Content", ["Platform"] },
+        { "Content", ["Platform", "Track"] },
         { "UI", ["Race", "Startup", "DevTools", "Scenes"] },
     };
 

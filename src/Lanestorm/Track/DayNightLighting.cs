@@ -1,3 +1,4 @@
+using Lanestorm.Content.Lighting;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
@@ -23,19 +24,7 @@ public sealed class DayNightLighting : Behaviour
     protected override void Start()
     {
         bool night = RaceView.Current.NightLevel;
-        Shine(sun, night ? nightIntensity : dayIntensity, night ? nightAmbient : dayAmbient);
+        LightingPresets.Shine(sun, night ? nightIntensity : dayIntensity, night ? nightAmbient : dayAmbient);
         switchLights?.Invoke(night);
-    }
-
-    /// <summary>Points the sun from the scene's sky in the sky's colour, and sets how bright it and the ambient light are.</summary>
-    public static void Shine(Light sun, float intensity, Color ambient)
-    {
-        if (RenderSettings.skybox is Sky sky)
-        {
-            sun.transform.rotation = Rotation.LookRotation(-sky.sunDirection, Vector3.UnitY);
-            sun.color = sky.sunColor;
-        }
-        sun.intensity = intensity;
-        RenderSettings.ambientLight = ambient;
     }
 }

@@ -5,7 +5,6 @@ using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Scenes.Game;
-using Lanestorm.Track;
 
 namespace Lanestorm.Tests.Content;
 

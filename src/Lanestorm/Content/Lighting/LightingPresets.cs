@@ -1,6 +1,5 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Track;
 
 namespace Lanestorm.Content.Lighting;
 
@@ -17,16 +16,6 @@ public static class LightingPresets
 
     public static LightingPreset For(bool night) => night ? Night : Day;
 
-    /// <summary>Gives the race's lighting the day and the night it chooses between once the level is known.</summary>
-    public static void Fit(DayNightLighting lighting)
-    {
-        lighting.dayIntensity = Day.SunIntensity;
-        lighting.nightIntensity = Night.SunIntensity;
-        lighting.dayAmbient = Day.Ambient;
-        lighting.nightAmbient = Night.Ambient;
-        lighting.switchLights = static night => ContentMaterials.Current.SetNight(night);
-    }
-
     /// <summary>
     /// Lights a scene without a level as a race of that time of day is lit: the day or night sky,
     /// its fog, the sun from the sky, the ambient light, and the scenery's windows and lamps.
@@ -36,7 +25,19 @@ public static class LightingPresets
         LightingPreset preset = For(night);
         RenderSettings.skybox = SkyPresets.Create(night ? "night" : "day");
         RenderSettings.fogColor = preset.Fog;
-        DayNightLighting.Shine(sun, preset.SunIntensity, preset.Ambient);
+        Shine(sun, preset.SunIntensity, preset.Ambient);
         ContentMaterials.Current.SetNight(night);
+    }
+
+    /// <summary>Points the sun from the scene's sky in the sky's colour, and sets how bright it and the ambient light are.</summary>
+    public static void Shine(Light sun, float intensity, Color ambient)
+    {
+        if (RenderSettings.skybox is Sky sky)
+        {
+            sun.transform.rotation = Rotation.LookRotation(-sky.sunDirection, Vector3.UnitY);
+            sun.color = sky.sunColor;
+        }
+        sun.intensity = intensity;
+        RenderSettings.ambientLight = ambient;
     }
 }

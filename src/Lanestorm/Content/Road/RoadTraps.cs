@@ -2,7 +2,6 @@ using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
-using Lanestorm.Track;
 
 namespace Lanestorm.Content.Road;
 

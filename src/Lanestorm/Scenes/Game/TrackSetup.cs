@@ -56,7 +56,17 @@ public static class TrackSetup
         light.color = Color.Hex("#FFF4D6");
         DayNightLighting lighting = sun.AddComponent<DayNightLighting>();
         lighting.sun = light;
-        LightingPresets.Fit(lighting);
+        FitPresets(lighting);
+    }
+
+    /// <summary>Gives the race's lighting the day and the night it chooses between once the level is known.</summary>
+    private static void FitPresets(DayNightLighting lighting)
+    {
+        lighting.dayIntensity = LightingPresets.Day.SunIntensity;
+        lighting.nightIntensity = LightingPresets.Night.SunIntensity;
+        lighting.dayAmbient = LightingPresets.Day.Ambient;
+        lighting.nightAmbient = LightingPresets.Night.Ambient;
+        lighting.switchLights = static night => ContentMaterials.Current.SetNight(night);
     }
 
     private static void BuildTiles()

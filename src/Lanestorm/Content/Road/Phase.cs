@@ -1,6 +1,6 @@
 using Lanestorm.Engine.Tweening;
 
-namespace Lanestorm.Track;
+namespace Lanestorm.Content.Road;
 
 /// <summary>One step of a trap's cycle: a turn or a move over a time, then a pause.</summary>
 public sealed class Phase

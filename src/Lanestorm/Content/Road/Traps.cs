@@ -1,7 +1,7 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Tweening;
 
-namespace Lanestorm.Track;
+namespace Lanestorm.Content.Road;
 
 /// <summary>
 /// Runs its object through an endless cycle of timed turns and moves after a start delay. It knows

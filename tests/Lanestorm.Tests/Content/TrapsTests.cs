@@ -1,9 +1,9 @@
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 using Lanestorm.Engine.Tweening;
-using Lanestorm.Track;
+using Lanestorm.Content.Road;
 
-namespace Lanestorm.Tests.Track;
+namespace Lanestorm.Tests.Content;
 
 /// <summary>A trap on its own in an empty scene, run at 100 frames a second.</summary>
 public class TrapsTests
