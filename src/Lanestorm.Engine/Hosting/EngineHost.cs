@@ -142,6 +142,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
         _opened = true;
+        World.UI.skipIdleFrames = _backend.IsHeadless;
         _backend.Open(World);
         _lastFrameStart = _backend.Now;
     }

@@ -38,6 +38,9 @@ public sealed class InputState
 
     public bool KeyHeld(KeyCode key) => _held.Contains(key);
 
+    /// <summary>Whether any key or pad button is held (or went down) this frame.</summary>
+    internal bool anyKeyHeld => _held.Count > 0;
+
     public bool KeyDown(KeyCode key) => _down.Contains(key);
 
     /// <summary>Whether a key or pad button belongs to the pad.</summary>

@@ -55,6 +55,9 @@ internal sealed class FocusNavigator
 
     public FocusRingStyle ringStyle { get; set; } = new();
 
+    /// <summary>Brings the layout up to date before it is read from outside a frame's input pass.</summary>
+    public Action? layOut { get; set; }
+
     public Selectable? focused => Object.IsAlive(_focused) ? _focused : null;
 
     /// <summary>The ring shows while keys or the pad are in use and something has the focus.</summary>
@@ -101,6 +104,23 @@ internal sealed class FocusNavigator
         {
             SetFocus(selectable);
         }
+    }
+
+    /// <summary>
+    /// Whether this frame's input would change nothing here: nothing focused or waiting for the
+    /// focus, the pointer the device in use, no key held and the stick at rest.
+    /// </summary>
+    public bool Idle(InputState input) =>
+        _focused is null && _pending is null && _restore is null && _held is null
+        && input.lastDevice == InputDevice.Pointer && !input.anyKeyHeld && HeldDirection(input) is null;
+
+    /// <summary>The layout was made again: the controls that can take the focus are looked up afresh in it.</summary>
+    public void LaidOut(List<Graphic> ordered, List<Selectable> selectables, Vector2 screen)
+    {
+        _ordered = ordered;
+        _selectables = selectables;
+        _screen = screen;
+        _candidatesFrame = -1;
     }
 
     /// <summary>Drops the held direction and the ring (UI input is off).</summary>
@@ -153,11 +173,16 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>Whether a control can take the focus now: navigable, interactable, pressable by a pointer, allowed by the panels.</summary>
-    public bool CanTakeFocus(Selectable selectable) => Reachable(selectable) && Allowed(selectable, TopModal());
+    public bool CanTakeFocus(Selectable selectable)
+    {
+        layOut?.Invoke();
+        return Reachable(selectable) && Allowed(selectable, TopModal());
+    }
 
     /// <summary>The control a direction would move the focus to from <paramref name="from"/>; null when none.</summary>
     public Selectable? FindNeighbour(Selectable from, MoveDirection direction)
     {
+        layOut?.Invoke();
         List<Selectable> candidates = Candidates();
         Selectable? chosen = from.navigation.Explicit(direction);
         if (chosen is not null && candidates.Contains(chosen))
@@ -170,6 +195,7 @@ internal sealed class FocusNavigator
     /// <summary>The controls that can take the focus now.</summary>
     public List<Selectable> Candidates()
     {
+        layOut?.Invoke();
         if (_candidatesFrame == _frame)
         {
             return _candidates;

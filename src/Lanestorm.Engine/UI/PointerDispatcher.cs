@@ -18,6 +18,9 @@ internal sealed class PointerDispatcher
     private IDragHandler? _drag;
     private Selectable? _hovered;
 
+    /// <summary>Whether this frame's pointer would change nothing: it stays put, no press begins and none is held.</summary>
+    public bool Idle(InputState input) => !_pressing && !input.buttonDown && input.pointerDelta == Vector2.Zero;
+
     public void Process(InputState input, List<Graphic> ordered, out bool overUI)
     {
         Graphic? hit = Raycast(ordered, input.pointer);

@@ -22,12 +22,43 @@ public sealed class RectTransform : Component
     /// <summary>The size beyond the distance between the anchors.</summary>
     public Vector2 sizeDelta = new(100f, 100f);
 
-    // Filled by the frame's layout pass: the rectangle around the pivot and the matrix to window pixels (y up).
-    internal Rect layoutRect;
-    internal Matrix3x2 toScreen = Matrix3x2.Identity;
-    internal float layoutAlpha = 1f;
-    internal bool layoutBlocksRaycasts = true;
-    internal bool layoutVisible = true;
+    // Filled by the layout pass: the rectangle around the pivot and the matrix to window pixels
+    // (y up). Headless, a frame that no input reached skipped the pass: a read lays out first.
+    private Rect _layoutRect;
+    private Matrix3x2 _toScreen = Matrix3x2.Identity;
+    private float _layoutAlpha = 1f;
+    private bool _layoutBlocksRaycasts = true;
+    private bool _layoutVisible = true;
+
+    internal Rect layoutRect
+    {
+        get => LaidOut()._layoutRect;
+        set => _layoutRect = value;
+    }
+
+    internal Matrix3x2 toScreen
+    {
+        get => LaidOut()._toScreen;
+        set => _toScreen = value;
+    }
+
+    internal float layoutAlpha
+    {
+        get => LaidOut()._layoutAlpha;
+        set => _layoutAlpha = value;
+    }
+
+    internal bool layoutBlocksRaycasts
+    {
+        get => LaidOut()._layoutBlocksRaycasts;
+        set => _layoutBlocksRaycasts = value;
+    }
+
+    internal bool layoutVisible
+    {
+        get => LaidOut()._layoutVisible;
+        set => _layoutVisible = value;
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point.</summary>
     public Vector2 anchoredPosition
@@ -210,6 +241,15 @@ public sealed class RectTransform : Component
         Vector2 aMin = parent.PointAt(anchorMin);
         Vector2 aMax = parent.PointAt(anchorMax);
         return aMin + ((aMax - aMin) * pivot) + anchoredPosition;
+    }
+
+    private RectTransform LaidOut()
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.UI.EnsureLaidOut();
+        }
+        return this;
     }
 
     private Canvas? RootCanvasHere()

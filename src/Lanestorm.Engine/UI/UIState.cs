@@ -21,6 +21,12 @@ public sealed class UIState
     private readonly UIDrawList _drawList = new();
     private ITextMetrics _textMetrics = new HeadlessTextMetrics();
     private Vector2 _screen = new(540f, 960f);
+    private bool _layoutStale;
+
+    public UIState()
+    {
+        focus.layOut = EnsureLaidOut;
+    }
 
     /// <summary>Glyph widths for layout: a plain model headless, the loaded font's in a window.</summary>
     public ITextMetrics textMetrics
@@ -41,6 +47,14 @@ public sealed class UIState
     /// <summary>Whether the pointer was over a UI element that stops taps, as of the last input poll.</summary>
     public bool isPointerOverUI { get; private set; }
 
+    /// <summary>
+    /// Headless, a frame whose input cannot reach the UI (no press, no key, the stick at rest,
+    /// nothing focused) skips the layout and the dispatch: nobody sees the UI, and a hover
+    /// under a pointer that does not exist is left as it was. What reads the layout between
+    /// frames lays it out first (<see cref="EnsureLaidOut"/>).
+    /// </summary>
+    internal bool skipIdleFrames { get; set; }
+
     /// <summary>Runs right after input is polled, so a press on UI is captured before game code sees it.</summary>
     internal void ProcessInput(InputState input)
     {
@@ -49,6 +63,14 @@ public sealed class UIState
             _pointer.Cancel();
             focus.Suspend(input);
             isPointerOverUI = false;
+            return;
+        }
+        if (skipIdleFrames && _pointer.Idle(input) && focus.Idle(input))
+        {
+            // Markers, tints and world labels are what game code and tests read; only the
+            // walk over every rectangle waits for a reader.
+            Arrange(input.screenSize);
+            _layoutStale = true;
             return;
         }
         Layout(input.screenSize, null);
@@ -77,7 +99,25 @@ public sealed class UIState
         return _drawList;
     }
 
+    /// <summary>Lays the UI out again if an idle frame skipped it, for what reads the layout (focus checks).</summary>
+    internal void EnsureLaidOut()
+    {
+        if (_layoutStale)
+        {
+            Layout(_screen, null);
+        }
+    }
+
     private void Layout(Vector2 screenSize, UIDrawList? list)
+    {
+        _layoutStale = false;
+        Arrange(screenSize);
+        _layout.Run(canvases, screenSize, list);
+        focus.LaidOut(_layout.ordered, selectables, screenSize);
+    }
+
+    /// <summary>Places the edge markers and world labels and refreshes the controls' tints.</summary>
+    private void Arrange(Vector2 screenSize)
     {
         _screen = screenSize;
         for (int i = 0; i < markers.Count; i++)
@@ -89,6 +129,5 @@ public sealed class UIState
             selectables[i].RefreshTint();
         }
         _labels.Arrange(canvases, screenSize, Core.World.Current.Time.unscaledTime);
-        _layout.Run(canvases, screenSize, list);
     }
 }
