@@ -46,6 +46,55 @@ public class RoomArrowsTests
             + "that the higher room fills (RaceView, RaceCars or RaceRivals for the race in progress, RaceControls for the screens that drive it, the player car's events for what the car tells the race, AdvertHost for the game around an advert, EconomyScreens for the money screens; DevKeys for the developer shortcuts):\n" + string.Join('\n', found));
     }
 
+    /// <summary>
+    /// The rooms of the game from the foundation up; a room names only rooms on lower steps, and
+    /// rooms on one step name neither each other nor anything above.
+    /// </summary>
+    private static readonly string[][] Stack =
+    [
+        ["Core"],
+        ["Appearance", "Controls"],
+        ["Content"],
+        ["Platform"],
+        ["Audio"],
+        ["Track"],
+        ["Vehicle"],
+        ["Traffic"],
+        ["Economy"],
+        ["Ads"],
+        ["UI"],
+        ["Race"],
+        ["Startup", "DevTools"],
+        ["Scenes"],
+    ];
+
+    public static TheoryData<string> StackedRooms => new(Stack.SelectMany(step => step));
+
+    [Theory]
+    [MemberData(nameof(StackedRooms))]
+    public void EachRoomNamesOnlyTheRoomsBelowIt(string room)
+    {
+        int step = Array.FindIndex(Stack, s => s.Contains(room));
+        List<string> notBelow = Stack.Skip(step).SelectMany(s => s).Where(r => r != room).ToList();
+
+        List<string> found = RoomArrowScan.Uses(ReleasePackage.RepositoryRoot, room, notBelow);
+
+        Assert.True(found.Count == 0,
+            $"{room} builds on {string.Join(", ", Stack.Take(step).SelectMany(s => s))} only; tell a room above "
+            + "through an event or an interface it fills, or move the type to the room it belongs to:\n" + string.Join('\n', found));
+    }
+
+    [Fact]
+    public void EveryRoomOfTheGameHasItsStepInTheStack()
+    {
+        List<string> unplaced = RoomArrowScan.Rooms(ReleasePackage.RepositoryRoot)
+            .Where(room => !Stack.Any(step => step.Contains(room)))
+            .ToList();
+
+        Assert.True(unplaced.Count == 0,
+            "Give each new room of the game its step in the stack of RoomArrowsTests: " + string.Join(", ", unplaced));
+    }
+
     [Fact]
     public void TheGameHasTheRoomsTheScanKnows()
     {

@@ -104,7 +104,7 @@ public sealed class AdvertisementManager : Behaviour
         Log.Info("LOAD SCENE METHOD");
         sceneLoaded = true;
         loadBanner(true);
-        SceneManager.LoadScene(Scenes.GameScene.BuildIndex);
+        SceneManager.LoadScene(SceneIndex.Game);
     }
 
     public bool isInterstitialReady() => _sdk.IsInterstitialReady(_interstitialAdUnit);

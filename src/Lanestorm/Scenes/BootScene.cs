@@ -1,4 +1,5 @@
 using Lanestorm.Ads;
+using Lanestorm.Core;
 using Lanestorm.Content;
 using Lanestorm.Content.Icons;
 using Lanestorm.DevTools;
@@ -16,7 +17,7 @@ namespace Lanestorm.Scenes;
 /// </summary>
 public static class BootScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneIndex.Boot;
     public const string Name = "Boot";
 
     public static void Build()

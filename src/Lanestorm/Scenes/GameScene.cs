@@ -1,3 +1,5 @@
+using Lanestorm.Core;
+
 namespace Lanestorm.Scenes;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace Lanestorm.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndex.Game;
     public const string Name = "Game";
 
     public static void Build()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanestorm.Ads;
+using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Platform;
 using Lanestorm.Platform.Analytics;
@@ -36,7 +37,7 @@ public sealed class InitializeGame : Behaviour, ITrackingAuthorizationListener
         if (AdvertisementManager.Instance is { sceneLoaded: true })
         {
             Log.Info("The services are running already; back to the game scene.");
-            SceneManager.LoadScene(Scenes.GameScene.BuildIndex);
+            SceneManager.LoadScene(SceneIndex.Game);
             return;
         }
         if (OutsideServices.isIPhone)
