@@ -38,8 +38,8 @@ public sealed class InputState
 
     public bool KeyHeld(KeyCode key) => _held.Contains(key);
 
-    /// <summary>Whether any key or pad button is held (or went down) this frame.</summary>
-    internal bool anyKeyHeld => _held.Count > 0;
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    internal bool anyKeyDown => _down.Count > 0;
 
     public bool KeyDown(KeyCode key) => _down.Contains(key);
 

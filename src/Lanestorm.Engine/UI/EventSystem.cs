@@ -19,7 +19,7 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>The control with the focus, if any.</summary>
-    public Selectable? focused => World.Current.UI.focus.focused;
+    public Selectable? focused => World.Current.UI.focus.Current();
 
     /// <summary>Whether the focus ring shows: keys or the pad are in use and something has the focus.</summary>
     public bool focusRingVisible => World.Current.UI.focus.ringVisible;

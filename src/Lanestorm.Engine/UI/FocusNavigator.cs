@@ -45,6 +45,7 @@ internal sealed class FocusNavigator
     private Selectable? _focused;
     private bool _focusedByPanel;
     private Selectable? _restore;
+    private bool _lossDue;
     private FocusPanel? _pending;
     private Vector2? _lastCentre;
     private MoveDirection? _held;
@@ -107,12 +108,37 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>
-    /// Whether this frame's input would change nothing here: nothing focused or waiting for the
-    /// focus, the pointer the device in use, no key held and the stick at rest.
+    /// Whether this frame's input would change nothing here but the loss of the focus, which is
+    /// then looked at when the focus is next asked for: no panel waiting to give the focus,
+    /// the pointer the device in use before and now, no key pressed, and the held direction (a
+    /// steering stick) neither new nor due to repeat.
     /// </summary>
-    public bool Idle(InputState input) =>
-        _focused is null && _pending is null && _restore is null && _held is null
-        && input.lastDevice == InputDevice.Pointer && !input.anyKeyHeld && HeldDirection(input) is null;
+    public bool Idle(InputState input, float now)
+    {
+        if (_pending is not null || ringVisible || input.lastDevice != InputDevice.Pointer
+            || _deviceBefore != InputDevice.Pointer || input.anyKeyDown)
+        {
+            return false;
+        }
+        MoveDirection? held = HeldDirection(input);
+        bool idle = held is null ? _held is null && !_heldBeforePanel : _heldBeforePanel || (held == _held && now < _nextRepeat);
+        _lossDue |= idle && _focused is not null;
+        return idle;
+    }
+
+    /// <summary>The focused control as a frame's input pass would leave it: one that can no longer take the focus has lost it.</summary>
+    public Selectable? Current()
+    {
+        if (_lossDue)
+        {
+            _lossDue = false;
+            if (_focused is not null && !CanTakeFocus(_focused))
+            {
+                LoseFocus();
+            }
+        }
+        return focused;
+    }
 
     /// <summary>The layout was made again: the controls that can take the focus are looked up afresh in it.</summary>
     public void LaidOut(List<Graphic> ordered, List<Selectable> selectables, Vector2 screen)
@@ -142,6 +168,7 @@ internal sealed class FocusNavigator
         bool revealOnly = _deviceBefore == InputDevice.Pointer;
         _deviceBefore = input.lastDevice;
 
+        _lossDue = false;
         bool lost = _focused is not null && !CanTakeFocus(_focused);
         if (lost)
         {

@@ -48,8 +48,8 @@ public sealed class UIState
     public bool isPointerOverUI { get; private set; }
 
     /// <summary>
-    /// Headless, a frame whose input cannot reach the UI (no press, no key, the stick at rest,
-    /// nothing focused) skips the layout and the dispatch: nobody sees the UI, and a hover
+    /// Headless, a frame whose input cannot reach the UI (no press, no key, a held stick not due
+    /// to move the focus, nothing focused) skips the layout and the dispatch: nobody sees the UI, and a hover
     /// under a pointer that does not exist is left as it was. What reads the layout between
     /// frames lays it out first (<see cref="EnsureLaidOut"/>).
     /// </summary>
@@ -65,7 +65,7 @@ public sealed class UIState
             isPointerOverUI = false;
             return;
         }
-        if (skipIdleFrames && _pointer.Idle(input) && focus.Idle(input))
+        if (skipIdleFrames && _pointer.Idle(input) && focus.Idle(input, Core.World.Current.Time.unscaledTime))
         {
             // Markers, tints and world labels are what game code and tests read; only the
             // walk over every rectangle waits for a reader.

@@ -102,6 +102,22 @@ public sealed class IdleLayoutTests
         Assert.Equal(far, ui.events.focused);
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AFocusedControlThatCannotTakeTheFocusAfterQuietFramesHasLostIt(string change, bool keepsFocus)
+    {
+        Button pressed = null!;
+        using var ui = UiScene.Create(s => pressed = Button(s.canvas.transform, "pressed", 250f));
+        ui.Click(pressed);
+        Assert.Equal(pressed, ui.events.focused);
+
+        ui.Step(3);
+        Change(change, pressed);
+        ui.Step(3);
+
+        Assert.Equal(keepsFocus ? pressed : null, ui.events.focused);
+    }
+
     private static Button Button(Transform parent, string name, float x)
     {
         Button b = UIFactory.CreateButton(name, parent, Sprite.RoundedRect(20f), Color.gray, Small);
