@@ -2,24 +2,27 @@ using Lanestorm.Engine.Rendering;
 
 namespace Lanestorm.Engine.Raylib.Rendering;
 
-/// <summary>Renderers to draw this pass, ordered by a key; the arrays are kept from frame to frame.</summary>
+/// <summary>
+/// Renderers to draw this pass, each with the mesh it draws from this camera (its own or its far
+/// one), ordered by a key; the arrays are kept from frame to frame.
+/// </summary>
 internal sealed class DrawList
 {
-    private MeshRenderer[] _items = new MeshRenderer[64];
+    private (MeshRenderer renderer, Mesh mesh)[] _items = new (MeshRenderer, Mesh)[64];
     private float[] _keys = new float[64];
 
     public int Count { get; private set; }
 
-    public MeshRenderer this[int index] => _items[index];
+    public (MeshRenderer renderer, Mesh mesh) this[int index] => _items[index];
 
-    public void Add(MeshRenderer renderer, float key)
+    public void Add(MeshRenderer renderer, Mesh mesh, float key)
     {
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, Count * 2);
             Array.Resize(ref _keys, Count * 2);
         }
-        _items[Count] = renderer;
+        _items[Count] = (renderer, mesh);
         _keys[Count] = key;
         Count++;
     }

@@ -2,6 +2,7 @@ using Lanestorm.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Lanestorm.Engine.Core.Color;
 using EngineMaterial = Lanestorm.Engine.Rendering.Material;
+using EngineMesh = Lanestorm.Engine.Rendering.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
 using EngineTexture = Lanestorm.Engine.Rendering.Texture2D;
 using RlMaterial = Raylib_cs.Material;
@@ -274,8 +275,9 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Sorts the renderers in view into the opaque list (near first) and the transparent one (far
-    /// first). Besides what is outside the view or past the fog, what would cover less than
-    /// <see cref="MinimumPixels"/> across is left out: far wheels, plates and lamps.
+    /// first), each with the mesh it shows from this distance. Besides what is outside the view or
+    /// past the fog, what would cover less than <see cref="MinimumPixels"/> across is left out: far
+    /// wheels, plates and lamps; and what has no far mesh past its far distance.
     /// </summary>
     private void Collect(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach, float pixelsAtUnitDistance)
     {
@@ -291,7 +293,8 @@ internal sealed class WorldRenderer : IDisposable
             }
             Bounds box = r.bounds;
             float nearest = box.DistanceTo(viewPosition);
-            if (nearest > reach || !frustum.Intersects(box) || box.extents.Length() * 2f * pixelsAtUnitDistance < MinimumPixels * nearest)
+            EngineMesh? mesh = r.MeshAt(nearest);
+            if (mesh is null || nearest > reach || !frustum.Intersects(box) || box.extents.Length() * 2f * pixelsAtUnitDistance < MinimumPixels * nearest)
             {
                 Stats.culled++;
                 continue;
@@ -299,11 +302,11 @@ internal sealed class WorldRenderer : IDisposable
             float distance = Vector3.DistanceSquared(box.center, viewPosition);
             if ((r.sharedMaterial ?? _defaultMaterial).transparent)
             {
-                _transparent.Add(r, -distance);
+                _transparent.Add(r, mesh, -distance);
             }
             else
             {
-                _opaque.Add(r, distance);
+                _opaque.Add(r, mesh, distance);
             }
         }
         _opaque.Sort();
@@ -323,9 +326,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         for (int i = 0; i < list.Count; i++)
         {
-            MeshRenderer r = list[i];
+            (MeshRenderer r, EngineMesh mesh) = list[i];
             EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
-            GpuMesh? gpu = _gpu.Mesh(r.mesh!);
+            GpuMesh? gpu = _gpu.Mesh(mesh);
             if (gpu is null)
             {
                 continue;

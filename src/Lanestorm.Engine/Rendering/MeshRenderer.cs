@@ -15,6 +15,16 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? mesh;
 
+    /// <summary>
+    /// A simpler mesh that a camera farther than <see cref="farDistance"/> from the renderer's box
+    /// draws in place of <see cref="mesh"/>: detail too small to see there costs the same to draw.
+    /// Null draws nothing that far away. It should fill about the same box, which culling reads.
+    /// </summary>
+    public Mesh? farMesh;
+
+    /// <summary>From how far (to the nearest point of the box) <see cref="farMesh"/> stands in; never by default.</summary>
+    public float farDistance = float.PositiveInfinity;
+
     /// <summary>Multiplies the material's colour for this renderer alone: shades one object without copying its materials.</summary>
     public Color tint = Color.white;
 
@@ -38,6 +48,9 @@ public sealed class MeshRenderer : Behaviour
             return _worldBounds;
         }
     }
+
+    /// <summary>The mesh a camera draws from <paramref name="distance"/> away.</summary>
+    public Mesh? MeshAt(float distance) => distance > farDistance ? farMesh : mesh;
 
     public Material? sharedMaterial
     {

@@ -38,6 +38,38 @@ public class TrafficAndPropTests
         Assert.True(key.GetComponent<BoxCollider>()!.isTrigger);
     }
 
+    [Fact]
+    public void FarTrafficDrawsCheaperMeshesInTheSameBoxAndPaint()
+    {
+        using EngineHost host = ContentHost.Start();
+        var template = new GameObject("TrafficCar");
+        foreach (TrafficModelParts model in TrafficModelBuilder.BuildAll(template.transform))
+        {
+            string kind = model.design.kind.ToString();
+            var far = model.root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.farDistance < float.PositiveInfinity).ToList();
+            Assert.Contains(model.frontAxle.GetComponent<MeshRenderer>(), far);
+            Assert.True(far.Count(r => r.farMesh is null) == 3, $"{kind}: the three plates are dropped far away");
+            foreach (MeshRenderer r in far.Where(r => r.farMesh is not null))
+            {
+                Mesh near = r.mesh!, simple = r.farMesh!;
+                Assert.True(simple.triangles.Length < near.triangles.Length / 2, $"{kind} {r.gameObject.name}: {simple.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
+                Bounds box = near.bounds;
+                Assert.True(Vector3.Distance(box.min, Vector3.Min(box.min, simple.bounds.min)) < 0.05f
+                    && Vector3.Distance(box.max, Vector3.Max(box.max, simple.bounds.max)) < 0.05f,
+                    $"{kind} {r.gameObject.name}: the far mesh {simple.bounds} leaves the near one's box {box}");
+                Assert.True(simple.bounds.size.Length() > box.size.Length() * 0.8f, $"{kind} {r.gameObject.name}: the far mesh shrank to {simple.bounds}");
+            }
+            // The cars' bodies simplify; a truck's or a bus's is a few boxes already.
+            Assert.Equal(TrafficCatalog.AsCar(model.design) is not null, model.bodyRenderer.farMesh is not null);
+            if (model.bodyRenderer.farMesh is Mesh farBody)
+            {
+                Assert.Equal(farBody.vertices.Length, farBody.uv.Length);
+                Assert.Contains(farBody.uv, uv => uv != PaintAtlas.Unpainted); // the paint scheme's panels
+                Assert.Contains(farBody.uv, uv => uv == PaintAtlas.Unpainted); // the glass and lamps in their own colours
+            }
+        }
+    }
+
     [Theory]
     [InlineData(TrafficKind.Hatchback, 0)]
     [InlineData(TrafficKind.Sedan, 1)]

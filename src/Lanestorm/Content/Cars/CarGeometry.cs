@@ -98,6 +98,29 @@ public static class CarGeometry
         }
     }
 
+    /// <summary>
+    /// The body as a far camera sees it, a few pixels across: the painted shell without bevels, spoiler
+    /// or flares, in white (or <paramref name="tint"/>) like <see cref="Paint"/>, then the cabin's glass.
+    /// Returns how many of its vertices are painted; they come first.
+    /// </summary>
+    public static int FarShell(MeshBuilder b, CarDesign design, Color? tint = null)
+    {
+        CarShape s = design.shape;
+        Color white = tint ?? Color.white;
+        b.Extrusion(Profile(s), -s.width * 0.5f, s.width * 0.5f, white);
+        bool closed = !design.Has(CarFeatures.OpenTop);
+        if (closed)
+        {
+            b.Block(CabinCorners(s), white);
+        }
+        int painted = b.vertexCount;
+        if (closed)
+        {
+            Glass(b, design);
+        }
+        return painted;
+    }
+
     private static void Flare(MeshBuilder b, CarShape s, Vector3 wheel, Color color)
     {
         float side = MathF.Sign(wheel.X);

@@ -14,6 +14,15 @@ public static class TrafficGeometry
     private static readonly Color TailShine = Color.Hex("#FF3B30");
     private static readonly Color TailDay = Color.Hex("#A82028");
 
+    /// <summary>How much of a far wheel's face the rim colours: its disc less the holes between the spokes.</summary>
+    private const float FarRimShare = 0.35f;
+
+    /// <summary>The smeared rims' colour of <see cref="BlurredAxle"/>.</summary>
+    public static readonly Color BlurredRim = Color.Hex("#9AA0A8").WithAlpha(0.7f);
+
+    /// <summary>The tyres' colour of <see cref="BlurredAxle"/>.</summary>
+    public static readonly Color BlurredTyre = Palette.tyre.WithAlpha(0.92f);
+
     /// <summary>Wheel size, axle positions and half track of a model.</summary>
     public readonly record struct Running(float wheelRadius, float wheelWidth, float frontAxle, float rearAxle, float track);
 
@@ -62,6 +71,21 @@ public static class TrafficGeometry
         {
             Truck(b, design, Lamps.None);
         }
+    }
+
+    /// <summary>
+    /// The body a far camera draws, with how many of its vertices are painted (they come first);
+    /// null for the trucks and buses, whose bodies are already plain boxes.
+    /// </summary>
+    public static int? FarBody(MeshBuilder b, TrafficDesign design)
+    {
+        if (TrafficCatalog.AsCar(design) is not CarDesign car)
+        {
+            return null;
+        }
+        int painted = CarGeometry.FarShell(b, car);
+        CarGeometry.TailLenses(b, car, TailDay);
+        return painted;
     }
 
     /// <summary>How many vertices of <see cref="Body"/> belong to the painted panels; they come first.</summary>
@@ -140,9 +164,8 @@ public static class TrafficGeometry
     /// </summary>
     public static void Axle(MeshBuilder b, TrafficDesign design)
     {
+        CarDesign wheelDesign = WheelDesign(design);
         Running r = RunningGear(design);
-        CarDesign wheelDesign = TrafficCatalog.AsCar(design) ?? TrafficCatalog.AsCar(design with { kind = TrafficKind.Van })!;
-        wheelDesign = wheelDesign with { shape = wheelDesign.shape with { wheelRadius = r.wheelRadius, wheelWidth = r.wheelWidth } };
         b.Push(Vector3.Zero, AlongSocket);
         for (int side = -1; side <= 1; side += 2)
         {
@@ -153,6 +176,37 @@ public static class TrafficGeometry
         b.Pop();
     }
 
+    /// <summary>The car design whose wheels the model wears (a van's for the trucks and buses), sized to its running gear.</summary>
+    private static CarDesign WheelDesign(TrafficDesign design)
+    {
+        Running r = RunningGear(design);
+        CarDesign wheels = TrafficCatalog.AsCar(design) ?? TrafficCatalog.AsCar(design with { kind = TrafficKind.Van })!;
+        return wheels with { shape = wheels.shape with { wheelRadius = r.wheelRadius, wheelWidth = r.wheelWidth } };
+    }
+
+    /// <summary>
+    /// Both wheels of an axle as a far camera sees them, a few pixels across: six-sided tyres whose
+    /// faces take a little of the <paramref name="rim"/> colour, as a rim inside a tyre looks from
+    /// afar; laid out as <see cref="Axle"/>.
+    /// </summary>
+    public static void FarAxle(MeshBuilder b, TrafficDesign design, Color tyre, Color rim)
+    {
+        Color face = Color.Lerp(tyre, rim, FarRimShare);
+        Running r = RunningGear(design);
+        float half = r.wheelWidth * 0.5f;
+        b.Push(Vector3.Zero, AlongSocket);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            // Open on the inside, which the body hides.
+            float x = side * r.track;
+            b.Frustum(new Vector3(x - (side * half), 0f, 0f), new Vector3(x + (side * half), 0f, 0f), r.wheelRadius, r.wheelRadius, 6, tyre, face, openFrom: true);
+        }
+        b.Pop();
+    }
+
+    /// <summary>The rim colour of the model's sharp wheels.</summary>
+    public static Color RimColor(TrafficDesign design) => WheelDesign(design).rim;
+
     /// <summary>
     /// The axle's wheels as a spinning blur: smoky discs with the rims smeared into a pale ring,
     /// see-through by their vertex alpha; laid out as <see cref="Axle"/>.
@@ -160,7 +214,7 @@ public static class TrafficGeometry
     public static void BlurredAxle(MeshBuilder b, TrafficDesign design)
     {
         Running r = RunningGear(design);
-        Color tyre = Palette.tyre.WithAlpha(0.92f), rim = Color.Hex("#9AA0A8").WithAlpha(0.7f), hub = Color.Hex("#5A5E66").WithAlpha(0.85f);
+        Color tyre = BlurredTyre, rim = BlurredRim, hub = Color.Hex("#5A5E66").WithAlpha(0.85f);
         float half = r.wheelWidth * 0.5f;
         b.Push(Vector3.Zero, AlongSocket);
         for (int side = -1; side <= 1; side += 2)

@@ -22,6 +22,12 @@ public static class TrafficModelBuilder
     /// <summary>Wheels fade to blurred from this spin value (four times the speed in units a second).</summary>
     private const float BlurFromSpin = 100f;
 
+    /// <summary>
+    /// From how far the wheels, the body and the plates give way to their far versions (plates to
+    /// nothing): each where it is a few pixels across in the race's views, so the switch does not show.
+    /// </summary>
+    private const float FarWheels = 60f, FarBody = 120f, FarPlates = 90f;
+
     public static TrafficModelParts Build(TrafficDesign design, Transform parent)
     {
         ContentMaterials materials = ContentMaterials.Current;
@@ -29,11 +35,18 @@ public static class TrafficModelBuilder
         string key = "traffic/" + design.id;
         var root = new GameObject(design.kind.ToString(), parent);
         MeshRenderer body = Draw(root, BodyMesh(design, key), paints.Body(design));
+        if (FarBodyMesh(design, key) is Mesh farBody)
+        {
+            Far(body, farBody, FarBody);
+        }
         TrafficGeometry.Running gear = TrafficGeometry.RunningGear(design);
         Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, design));
         Mesh blur = ContentCache.Get(key + "/axle-blur", b => TrafficGeometry.BlurredAxle(b, design));
-        (GameObject front, GameObject frontBlur) = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), axle, blur);
-        (GameObject rear, GameObject rearBlur) = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), axle, blur);
+        var wheels = new AxleMeshes(axle, blur,
+            ContentCache.Get(key + "/axle-far", b => TrafficGeometry.FarAxle(b, design, Palette.tyre, TrafficGeometry.RimColor(design))),
+            ContentCache.Get(key + "/axle-blur-far", b => TrafficGeometry.FarAxle(b, design, TrafficGeometry.BlurredTyre, TrafficGeometry.BlurredRim)));
+        (GameObject front, GameObject frontBlur) = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), wheels);
+        (GameObject rear, GameObject rearBlur) = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), wheels);
         var lights = new GameObject("Lights", root.transform);
         Draw(lights, ContentCache.Get(key + "/tail-glow", b => TrafficGeometry.TailGlow(b, design)), materials.lamps);
         Light beam = HeadLenses(design, key, lights.transform, paints.lens);
@@ -75,17 +88,36 @@ public static class TrafficModelBuilder
     private static Mesh BodyMesh(TrafficDesign design, string key)
     {
         Mesh mesh = ContentCache.Get(key + "/body", b => TrafficGeometry.Body(b, design));
-        return MeshUv.Apply(mesh, key + "/body", m =>
+        return MeshUv.Apply(mesh, key + "/body", m => PaintUv(design, m, TrafficGeometry.PaintedVertexCount(design)));
+    }
+
+    /// <summary>The far body, with its paint picture's coordinates as <see cref="BodyMesh"/> gives them; null where the body is plain already.</summary>
+    private static Mesh? FarBodyMesh(TrafficDesign design, string key)
+    {
+        if (TrafficGeometry.FarBody(new MeshBuilder(), design) is not int painted)
         {
-            PaintLayout layout = PaintLayout.Of(design);
-            int painted = TrafficGeometry.PaintedVertexCount(design);
-            var uv = new Vector2[m.vertices.Length];
-            for (int i = 0; i < uv.Length; i++)
-            {
-                uv[i] = i < painted ? PaintAtlas.Painted(layout, m.vertices[i], m.normals[i]) : PaintAtlas.Unpainted;
-            }
-            return uv;
-        });
+            return null;
+        }
+        Mesh mesh = ContentCache.Get(key + "/body-far", b => TrafficGeometry.FarBody(b, design));
+        return MeshUv.Apply(mesh, key + "/body-far", m => PaintUv(design, m, painted));
+    }
+
+    /// <summary>The painted vertices on the paint picture by where they lie, the rest on its white.</summary>
+    private static Vector2[] PaintUv(TrafficDesign design, Mesh m, int painted)
+    {
+        PaintLayout layout = PaintLayout.Of(design);
+        var uv = new Vector2[m.vertices.Length];
+        for (int i = 0; i < uv.Length; i++)
+        {
+            uv[i] = i < painted ? PaintAtlas.Painted(layout, m.vertices[i], m.normals[i]) : PaintAtlas.Unpainted;
+        }
+        return uv;
+    }
+
+    private static void Far(MeshRenderer renderer, Mesh? far, float from)
+    {
+        renderer.farMesh = far;
+        renderer.farDistance = from;
     }
 
     /// <summary>
@@ -93,17 +125,18 @@ public static class TrafficModelBuilder
     /// and beside it the blurred wheels, hidden, each with a see-through material of its own whose
     /// alpha the cross-fade sets.
     /// </summary>
-    private static (GameObject sharp, GameObject blurred) Axle(GameObject root, string name, Vector3 at, Mesh sharpMesh, Mesh blurredMesh)
+    private static (GameObject sharp, GameObject blurred) Axle(GameObject root, string name, Vector3 at, AxleMeshes meshes)
     {
         Quaternion alongAxle = Rotation.Euler(0f, 90f, 0f);
         var socket = new GameObject(name, root.transform);
         socket.transform.localPosition = at;
         socket.transform.localRotation = alongAxle;
-        Draw(socket, sharpMesh, new Material("m_wheel"));
+        Far(Draw(socket, meshes.sharp, new Material("m_wheel")), meshes.sharpFar, FarWheels);
         var blurred = new GameObject(name + " Blur", root.transform);
         blurred.transform.localPosition = at;
         blurred.transform.localRotation = alongAxle;
-        Draw(blurred, blurredMesh, new Material("m_wheel_blur") { transparent = true, color = Color.white.WithAlpha(0f) });
+        MeshRenderer blur = Draw(blurred, meshes.blurred, new Material("m_wheel_blur") { transparent = true, color = Color.white.WithAlpha(0f) });
+        Far(blur, meshes.blurredFar, FarWheels);
         blurred.SetActive(false);
         return (socket, blurred);
     }
@@ -135,7 +168,7 @@ public static class TrafficModelBuilder
         foreach (CarNumberType region in NumberPlates.Regions)
         {
             var plate = new GameObject("Plate " + region, root.transform);
-            Draw(plate, NumberPlates.Mesh(design, region), plates.Material(region, pick / NumberPlates.Regions.Count));
+            Far(Draw(plate, NumberPlates.Mesh(design, region), plates.Material(region, pick / NumberPlates.Regions.Count)), null, FarPlates);
             car.carNumbersObjects.Add(new CarNumber { carNumberType = region, numberObject = plate });
         }
     }
@@ -150,6 +183,9 @@ public static class TrafficModelBuilder
         }
         return h & int.MaxValue;
     }
+
+    /// <summary>An axle's meshes: sharp and blurred, near and far.</summary>
+    private readonly record struct AxleMeshes(Mesh sharp, Mesh blurred, Mesh sharpFar, Mesh blurredFar);
 
     private static MeshRenderer Draw(GameObject owner, Mesh mesh, Material material)
     {
