@@ -1,6 +1,7 @@
 #pragma warning disable RS0030 // the launcher is the host's side: it owns the wall clock and standard output
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Lanestorm.Content;
 using Lanestorm.Content.Icon;
 using Lanestorm.Core;
 using Lanestorm.DevTools;
@@ -42,6 +43,7 @@ public static class GameLauncher
         DataFolders folders = DataFolders.Resolve(GameVersion.AppName, options.DataDir);
         Log.OpenFile(Path.Combine(folders.State, "log.txt"));
         Log.Info(GameVersion.startLine);
+        ContentWarmup.Start();
         try
         {
             PreferenceStore store = PreferenceStore.Open(folders.Data, static () => DateTime.Now);

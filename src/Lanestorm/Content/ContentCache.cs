@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
@@ -7,38 +8,21 @@ namespace Lanestorm.Content;
 /// <summary>
 /// Built geometry kept for reuse. The arrays are built once per process; each host gets its own
 /// <see cref="Mesh"/> objects over them, because a mesh carries the handle of the GPU copy its
-/// renderer made.
+/// renderer made. A key names one build. Builds touch no host, so <see cref="Prepare"/> may run
+/// them on another thread ahead of their first use; whoever asks first builds, a second asker waits.
 /// </summary>
 public static class ContentCache
 {
-    private static readonly Dictionary<string, Mesh[]> Templates = new();
-    private static readonly ConditionalWeakTable<World, Dictionary<string, Mesh[]>> PerWorld = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Mesh[][]>> Templates = new();
+    private static readonly ConditionalWeakTable<World, Dictionary<string, Mesh[][]>> PerWorld = new();
     private static readonly Lock Gate = new();
 
     /// <summary>
     /// The meshes built under <paramref name="key"/> for the current host: more than one past the
     /// vertex limit, or one per <paramref name="slice"/> along z when that is above 0.
     /// </summary>
-    public static Mesh[] Meshes(string key, Func<MeshBuilder, MeshBuilder> build, float slice = 0f)
-    {
-        Dictionary<string, Mesh[]> mine = PerWorld.GetValue(World.Current, _ => new Dictionary<string, Mesh[]>());
-        lock (Gate)
-        {
-            if (mine.TryGetValue(key, out Mesh[]? found))
-            {
-                return found;
-            }
-            if (!Templates.TryGetValue(key, out Mesh[]? template))
-            {
-                MeshBuilder built = build(new MeshBuilder());
-                template = [.. slice > 0f ? built.ToMeshes(key, Vector3.UnitZ, slice) : built.ToMeshes(key)];
-                Templates[key] = template;
-            }
-            Mesh[] copies = Array.ConvertAll(template, Share);
-            mine[key] = copies;
-            return copies;
-        }
-    }
+    public static Mesh[] Meshes(string key, Func<MeshBuilder, MeshBuilder> build, float slice = 0f) =>
+        ForCurrentHost(key, () => [ToMeshes(key, build(new MeshBuilder()), slice)])[0];
 
     /// <summary>One mesh under <paramref name="key"/>; the parts must fit one mesh.</summary>
     public static Mesh Get(string key, Action<MeshBuilder> build)
@@ -59,29 +43,51 @@ public static class ContentCache
     /// Several meshes built in one pass (a dressing's solid scenery, its night lights, its water):
     /// one entry of meshes per layer, in <paramref name="layers"/> order.
     /// </summary>
-    public static Mesh[][] Layers(string key, int layers, Action<MeshBuilder[]> build, float slice = 0f)
+    public static Mesh[][] Layers(string key, int layers, Action<MeshBuilder[]> build, float slice = 0f) =>
+        ForCurrentHost(key, () => BuildLayers(key, layers, build, slice));
+
+    /// <summary>Builds what <see cref="Layers"/> would, without a host, so that its first use finds it made.</summary>
+    public static void Prepare(string key, int layers, Action<MeshBuilder[]> build, float slice = 0f) =>
+        _ = Template(key, () => BuildLayers(key, layers, build, slice));
+
+    private static Mesh[][] ForCurrentHost(string key, Func<Mesh[][]> build)
     {
-        Mesh[][] result = new Mesh[layers][];
-        MeshBuilder[]? built = null;
+        Dictionary<string, Mesh[][]> mine = PerWorld.GetValue(World.Current, _ => new Dictionary<string, Mesh[][]>());
+        lock (Gate)
+        {
+            if (mine.TryGetValue(key, out Mesh[][]? found))
+            {
+                return found;
+            }
+        }
+        Mesh[][] copies = Array.ConvertAll(Template(key, build), layer => Array.ConvertAll(layer, Share));
+        lock (Gate)
+        {
+            return mine.TryAdd(key, copies) ? copies : mine[key];
+        }
+    }
+
+    private static Mesh[][] Template(string key, Func<Mesh[][]> build) =>
+        Templates.GetOrAdd(key, _ => new Lazy<Mesh[][]>(build)).Value;
+
+    private static Mesh[][] BuildLayers(string key, int layers, Action<MeshBuilder[]> build, float slice)
+    {
+        var builders = new MeshBuilder[layers];
         for (int i = 0; i < layers; i++)
         {
-            int layer = i;
-            result[i] = Meshes($"{key}#{layer}", _ =>
-            {
-                if (built is null)
-                {
-                    built = new MeshBuilder[layers];
-                    for (int k = 0; k < layers; k++)
-                    {
-                        built[k] = new MeshBuilder();
-                    }
-                    build(built);
-                }
-                return built[layer];
-            }, slice);
+            builders[i] = new MeshBuilder();
+        }
+        build(builders);
+        var result = new Mesh[layers][];
+        for (int i = 0; i < layers; i++)
+        {
+            result[i] = ToMeshes($"{key}#{i}", builders[i], slice);
         }
         return result;
     }
+
+    private static Mesh[] ToMeshes(string name, MeshBuilder built, float slice) =>
+        [.. slice > 0f ? built.ToMeshes(name, Vector3.UnitZ, slice) : built.ToMeshes(name)];
 
     private static Mesh Empty(string key) => new() { name = key };
 

@@ -30,11 +30,7 @@ public static class EnvironmentBuilder
     public static GameObject BuildDressing(EnvironmentKind kind, int dressing, Transform parent)
     {
         var root = new GameObject("Dressing " + dressing, parent);
-        Mesh[][] layers = ContentCache.Layers($"env/{kind}/{dressing}", 3, builders =>
-        {
-            var s = new SceneryLayers(builders[SolidLayer], builders[LightLayer], builders[WaterLayer], ((int)kind * 7919) + (dressing * 104729) + 17);
-            Dress(kind, dressing, s);
-        }, SliceLength);
+        Mesh[][] layers = ContentCache.Layers(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), SliceLength);
         ContentMaterials materials = ContentMaterials.Current;
         Add(root, "Scenery", layers[SolidLayer], materials.vertexColour);
         Add(root, "Lights", layers[LightLayer], materials.nightLights);
@@ -42,8 +38,15 @@ public static class EnvironmentBuilder
         return root;
     }
 
-    private static void Dress(EnvironmentKind kind, int dressing, SceneryLayers s)
+    /// <summary>Builds a dressing's meshes ahead of its first use, on any thread.</summary>
+    public static void PrepareDressing(EnvironmentKind kind, int dressing) =>
+        ContentCache.Prepare(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), SliceLength);
+
+    private static string DressingKey(EnvironmentKind kind, int dressing) => $"env/{kind}/{dressing}";
+
+    private static void Dress(EnvironmentKind kind, int dressing, MeshBuilder[] builders)
     {
+        var s = new SceneryLayers(builders[SolidLayer], builders[LightLayer], builders[WaterLayer], ((int)kind * 7919) + (dressing * 104729) + 17);
         switch (kind)
         {
             case EnvironmentKind.City:
