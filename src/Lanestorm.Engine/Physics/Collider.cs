@@ -19,6 +19,10 @@ public abstract class Collider : Behaviour
     internal Rigidbody? attached;
     internal JBody? staticBody;
     internal RigidBodyShape? shape;
+
+    // The last shape made for this collider and what it was made from, taken again while it fits.
+    internal RigidBodyShape? spareShape;
+    internal ShapeKey spareShapeKey;
     internal int syncedVersion;
     internal ShapePose pose;
 

@@ -201,7 +201,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             Unmap(c);
         }
-        b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes(b);
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
             Collider c = rb.colliders[i];
@@ -221,7 +221,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.inertiaPerMass = BodyGeometry.InertiaPerMass(rb.colliders, centre);
         foreach (Collider c in rb.colliders)
         {
-            RigidBodyShape shape = BoxShapes.Create(c, c.pose.size, c.pose.center - centre, c.pose.rotation);
+            RigidBodyShape shape = BoxShapes.For(c, c.pose.size, c.pose.center - centre, c.pose.rotation);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Map(c, shape);
         }
@@ -376,8 +376,8 @@ public sealed class PhysicsWorld : IDisposable
         if (c.shape is null || pose.size != c.pose.size)
         {
             Unmap(c);
-            b.ClearShapes(MassInertiaUpdateMode.Preserve);
-            RigidBodyShape shape = BoxShapes.Create(c, pose.size, Vector3.Zero, Quaternion.Identity);
+            RemoveShapes(b);
+            RigidBodyShape shape = BoxShapes.For(c, pose.size, Vector3.Zero, Quaternion.Identity);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Map(c, shape);
         }
@@ -385,6 +385,15 @@ public sealed class PhysicsWorld : IDisposable
         Quaternion r = t.rotation;
         Rigidbody.Place(b, t.position + Vector3.Transform(pose.center, r), r);
         c.syncedVersion = t.version;
+    }
+
+    /// <summary>Takes every shape off a body one by one: Jitter's call for all of them makes a set each time.</summary>
+    private static void RemoveShapes(JBody b)
+    {
+        for (int i = b.Shapes.Count - 1; i >= 0; i--)
+        {
+            b.RemoveShape(b.Shapes[i], MassInertiaUpdateMode.Preserve);
+        }
     }
 
     private void Map(Collider c, RigidBodyShape shape)
