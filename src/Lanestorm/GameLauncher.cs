@@ -49,12 +49,19 @@ public static class GameLauncher
             PreferenceStore store = PreferenceStore.Open(folders.Data, static () => DateTime.Now);
             bool highQuality = Prefs.Quality.ValueIn(store) != 0;
             IBackend backend = CreateBackend(options, folders, highQuality);
-            using EngineHost host = CreateHost(options, store, backend);
+            using EngineHost host = NewHost(options, store, backend);
             host.World.Rendering.highQuality = highQuality;
             if (options.AudioOut is string wav && !StartRecording(host, wav))
             {
                 return 2;
             }
+            // The window opens on this thread while workers read the settings and make the content;
+            // the outside services, made from the settings, come after it.
+            string settingsFile = GameSettings.dataFolderFile;
+            Task<GameSettings> settings = Task.Run(() => GameSettings.Load(settingsFile));
+            host.Open();
+            GameSettings.current = settings.GetAwaiter().GetResult();
+            InstallServices(options);
             RunOutput.Connect(static line =>
             {
                 Console.Out.WriteLine(line);
@@ -106,15 +113,20 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>A host with the store of the data folder and the game's scenes registered.</summary>
+    /// <summary>A host with the store of the data folder, the outside services and the game's scenes registered.</summary>
     public static EngineHost CreateHost(GameOptions options, PreferenceStore store, IBackend backend)
+    {
+        EngineHost host = NewHost(options, store, backend);
+        InstallServices(options);
+        return host;
+    }
+
+    private static EngineHost NewHost(GameOptions options, PreferenceStore store, IBackend backend)
     {
         int seed = options.Seed ?? Environment.TickCount;
         var host = new EngineHost(backend, seed);
         host.UsePreferences(store);
         Haptics.service = new DesktopHaptics();
-        var wall = Stopwatch.StartNew();
-        OutsideServices.InstallDesktop(options.Ads, options.RemoteConfigUrl, static () => DateTime.Now, () => wall.Elapsed.TotalSeconds);
         DevShortcuts.enabled = options.Dev;
         if (options.Level is int level)
         {
@@ -122,6 +134,12 @@ public static class GameLauncher
         }
         SceneList.Register(host.Scenes);
         return host;
+    }
+
+    private static void InstallServices(GameOptions options)
+    {
+        var wall = Stopwatch.StartNew();
+        OutsideServices.InstallDesktop(options.Ads, options.RemoteConfigUrl, static () => DateTime.Now, () => wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>The built-in driver, on an object of its own that outlives every scene load.</summary>

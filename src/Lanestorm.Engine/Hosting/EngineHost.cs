@@ -43,6 +43,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Ends the loop of <see cref="Run"/> after this frame.</summary>
     public void RequestQuit() => _quit = true;
 
+    /// <summary>Opens the backend (the window) now rather than at the first scene load or frame.</summary>
+    public void Open() => EnsureOpen();
+
     /// <summary>Builds a scene at once (the first scene of a run).</summary>
     public void LoadScene(int buildIndex)
     {

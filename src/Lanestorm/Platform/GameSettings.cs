@@ -39,9 +39,12 @@ public sealed record GameSettings
     /// <summary>The settings of this run, read from the data folder on first use; tests set their own.</summary>
     public static GameSettings current
     {
-        get => Current.Value ??= Load(Path.Combine(DataFolder.root, "settings.json"));
+        get => Current.Value ??= Load(dataFolderFile);
         set => Current.Value = value;
     }
+
+    /// <summary>The settings file of this run's data folder; <see cref="Load"/> may read it on any thread.</summary>
+    public static string dataFolderFile => Path.Combine(DataFolder.root, "settings.json");
 
     /// <summary>The settings in a file; empty ones, with an error logged, when it cannot be read.</summary>
     public static GameSettings Load(string file)
