@@ -131,22 +131,22 @@ internal sealed class AudioMixer
         {
             return;
         }
+        bool audible = !mix.IsEmpty;
+        if (!audible && !holding && voice.gain == target)
+        {
+            MoveOnSilently(voice, frames);
+            return;
+        }
         float[] data = voice.clip.Buffer;
         int length = voice.clip.samples;
         bool stereo = voice.clip.channels == 2;
-        bool audible = !mix.IsEmpty;
         double position = voice.position;
         float gain = voice.gain;
         for (int frame = 0; frame < frames; frame++)
         {
-            if (position >= length)
+            if (!KeepPlace(voice, ref position, length))
             {
-                if (!voice.loop)
-                {
-                    voice.done = true;
-                    break;
-                }
-                position %= length;
+                break;
             }
             gain = Slew(gain, target);
             if (holding && gain == 0f)
@@ -164,6 +164,42 @@ internal sealed class AudioMixer
         }
         voice.position = position;
         voice.gain = gain;
+    }
+
+    /// <summary>
+    /// A voice nobody hears whose gain is where it is going: only its place in the clip moves on,
+    /// sample by sample as in the full mix, so it ends (or wraps) at the very same sample.
+    /// </summary>
+    private static void MoveOnSilently(Voice voice, int frames)
+    {
+        int length = voice.clip.samples;
+        double position = voice.position;
+        double step = voice.step;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (!KeepPlace(voice, ref position, length))
+            {
+                break;
+            }
+            position += step;
+        }
+        voice.position = position;
+    }
+
+    /// <summary>Past the clip's end a looping voice starts over and another ends: false when it ended.</summary>
+    private static bool KeepPlace(Voice voice, ref double position, int length)
+    {
+        if (position < length)
+        {
+            return true;
+        }
+        if (!voice.loop)
+        {
+            voice.done = true;
+            return false;
+        }
+        position %= length;
+        return true;
     }
 
     private static void ReadFrame(float[] data, int length, bool stereo, double position, bool loop,
