@@ -13,6 +13,10 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new();
 
     private bool _dirty = true;
+
+    // The world rotation is kept apart from the matrix: a wheel asks for its heading every frame,
+    // and its chain of quaternions is a fraction of the chain of matrices.
+    private bool _rotationDirty = true;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
@@ -118,7 +122,7 @@ public sealed class Transform : Component
     {
         get
         {
-            Refresh();
+            RefreshRotation();
             return _worldRotation;
         }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
@@ -273,11 +277,12 @@ public sealed class Transform : Component
         _version++;
         _versionSeen = false;
         _dirty = true;
+        _rotationDirty = true;
         foreach (Transform child in children)
         {
             // A child still dirty and unseen since its last bump stands for its whole subtree
             // (refreshing or reading anything below it would have touched it): nothing to do.
-            if (!child._dirty || child._versionSeen)
+            if (!child._dirty || !child._rotationDirty || child._versionSeen)
             {
                 child.MarkDirty();
             }
@@ -291,16 +296,18 @@ public sealed class Transform : Component
             return;
         }
         Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * _parent.localToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
-        }
+        _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
         _dirty = false;
+        RefreshRotation();
+    }
+
+    private void RefreshRotation()
+    {
+        if (!_rotationDirty)
+        {
+            return;
+        }
+        _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        _rotationDirty = false;
     }
 }
