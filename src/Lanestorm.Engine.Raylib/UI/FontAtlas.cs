@@ -46,19 +46,31 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
     public Texture2D texture => _font.Texture;
 
     /// <summary>Loads the first font found (the asked-for path first) or falls back to the built-in one, and says which.</summary>
-    public static FontAtlas Load(string? askedFor)
+    public static FontAtlas Load(string? askedFor) => Finish(Find(askedFor));
+
+    /// <summary>
+    /// Finds and rasterises the font on a worker thread, so that only its upload is left for
+    /// <see cref="Finish"/> once the window is open.
+    /// </summary>
+    public static Task<FontFile> Begin(string? askedFor)
     {
-        string? found = FontLocator.Find(askedFor, out bool missing);
-        if (missing)
+        // Raylib's messages from the worker go to the log, not to standard output.
+        RaylibLog.Install();
+        return Task.Run(() => Find(askedFor));
+    }
+
+    /// <summary>The font that <see cref="Begin"/> found, uploaded; on the main thread, with the window open.</summary>
+    public static FontAtlas Finish(FontFile file)
+    {
+        if (file.path is string found)
         {
-            Log.Warning($"Font not found: {askedFor}; looking in the usual places");
-        }
-        if (found is not null)
-        {
-            Font font = RaylibApi.LoadFontEx(found, RasterSize, Codepoints(), Codepoints().Length);
+            Font font = file.raster?.Upload() ?? RaylibApi.LoadFontEx(found, RasterSize, Codepoints, Codepoints.Length);
             if (RaylibApi.IsFontValid(font) && font.GlyphCount > 0)
             {
-                RaylibApi.GenTextureMipmaps(ref font.Texture);
+                if (file.raster is null)
+                {
+                    RaylibApi.GenTextureMipmaps(ref font.Texture);
+                }
                 RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Log.Info($"UI font: {found}");
                 return new FontAtlas(font, true, found);
@@ -137,15 +149,21 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
         }
     }
 
-    private static int[]? _codepoints;
-
     /// <summary>Latin-1 and the few signs the game's texts use (dots, arrows, quotes, the multiply sign).</summary>
-    private static int[] Codepoints()
+    internal static readonly int[] Codepoints = MakeCodepoints();
+
+    private static FontFile Find(string? askedFor)
     {
-        if (_codepoints is not null)
+        string? found = FontLocator.Find(askedFor, out bool missing);
+        if (missing)
         {
-            return _codepoints;
+            Log.Warning($"Font not found: {askedFor}; looking in the usual places");
         }
+        return new FontFile(found, found is null ? null : FontRaster.Rasterise(found, RasterSize, Codepoints));
+    }
+
+    private static int[] MakeCodepoints()
+    {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)
         {
@@ -156,7 +174,6 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
             list.Add(c);
         }
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713]);
-        _codepoints = list.ToArray();
-        return _codepoints;
+        return [.. list];
     }
 }

@@ -15,7 +15,7 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
 {
     private const int SweepEveryFrames = 600;
 
-    private readonly string? _fontPath;
+    private readonly Task<FontFile> _fontFile;
     private readonly RaylibUIMesh _mesh = new();
     private readonly RaylibUIShapes _shapes;
     private readonly RaylibUIIcons _icons;
@@ -27,7 +27,8 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
     /// <param name="order">Place among the overlays; lower draws first.</param>
     public RaylibUIPainter(string? fontPath = null, int order = 0)
     {
-        _fontPath = fontPath;
+        // The font is found and rasterised while the window opens; Open only uploads it.
+        _fontFile = FontAtlas.Begin(fontPath);
         Order = order;
         _shapes = new RaylibUIShapes(_mesh);
         _icons = new RaylibUIIcons(_shapes);
@@ -40,7 +41,7 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
 
     public void Open(World world)
     {
-        _font ??= FontAtlas.Load(_fontPath);
+        _font ??= FontAtlas.Finish(_fontFile.GetAwaiter().GetResult());
         world.UI.textMetrics = _font;
     }
 
@@ -58,6 +59,10 @@ public sealed class RaylibUIPainter : IRaylibOverlay, IRaylibModule
         _mesh.Dispose();
         _font?.Dispose();
         _font = null;
+        if (_fontFile.IsCompletedSuccessfully)
+        {
+            _fontFile.Result.raster?.Dispose();
+        }
     }
 
     public void Draw(World world, int width, int height)
