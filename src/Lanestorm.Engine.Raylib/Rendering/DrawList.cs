@@ -4,25 +4,26 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Renderers to draw this pass, each with the mesh it draws from this camera (its own or its far
-/// one), ordered by a key; the arrays are kept from frame to frame.
+/// one) and its place in the scene's list, ordered by a key; the arrays are kept from frame to frame.
 /// </summary>
 internal sealed class DrawList
 {
-    private (MeshRenderer renderer, Mesh mesh)[] _items = new (MeshRenderer, Mesh)[64];
+    private (MeshRenderer renderer, Mesh mesh, int order)[] _items = new (MeshRenderer, Mesh, int)[64];
     private float[] _keys = new float[64];
 
     public int Count { get; private set; }
 
-    public (MeshRenderer renderer, Mesh mesh) this[int index] => _items[index];
+    public (MeshRenderer renderer, Mesh mesh, int order) this[int index] => _items[index];
 
-    public void Add(MeshRenderer renderer, Mesh mesh, float key)
+    /// <param name="order">The renderer's place in the scene's list.</param>
+    public void Add(MeshRenderer renderer, Mesh mesh, float key, int order)
     {
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, Count * 2);
             Array.Resize(ref _keys, Count * 2);
         }
-        _items[Count] = (renderer, mesh);
+        _items[Count] = (renderer, mesh, order);
         _keys[Count] = key;
         Count++;
     }

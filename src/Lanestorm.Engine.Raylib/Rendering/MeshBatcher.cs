@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lanestorm.Engine.Rendering;
 using EngineMaterial = Lanestorm.Engine.Rendering.Material;
 using RlColor = Raylib_cs.Color;
@@ -9,19 +10,35 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 /// each frame, moved into the world on the CPU. A software renderer pays dearly for every draw
 /// call, and a car is several small meshes; the traffic of a road is a hundred or more calls
 /// that this makes into a handful. The material's colour is folded into the vertex colours.
+/// When made to keep what stands still, the renderers that did not move since the last frame
+/// join meshes of their own, kept for the next frame and joined again only when that set of
+/// renderers, a position, a mesh or a colour among them changes.
 /// </summary>
 internal sealed class MeshBatcher : IDisposable
 {
     /// <summary>Meshes above this many vertices draw on their own: moving them costs more than the call.</summary>
     public const int MaxSourceVertices = 1500;
 
+    /// <summary>Kept meshes of a view that has not drawn them for this many frames are given back.</summary>
+    private const int KeepUnusedFrames = 30;
+
+    private readonly bool _keepStill;
     private readonly List<Bucket> _buckets = new();
     private readonly List<BatchMesh> _pool = new();
+    private readonly List<BatchMesh> _spare = new();
+    private readonly List<StillBatch> _still = new();
     private int _bucketsInUse;
     private int _meshesInUse;
+    private int _frame;
+
+    /// <param name="keepStill">Whether renderers that stand still keep their joined meshes from frame to frame; only where the order of drawing does not matter.</param>
+    public MeshBatcher(bool keepStill = false) => _keepStill = keepStill;
 
     /// <summary>Renderers merged into batches since the last <see cref="BeginFrame"/>.</summary>
     public int Merged { get; private set; }
+
+    /// <summary>Vertices copied into joined meshes since the last <see cref="BeginFrame"/>; kept meshes drawn again copy none.</summary>
+    public int CopiedVertices { get; private set; }
 
     public static unsafe bool Accepts(GpuMesh gpu) =>
         gpu.mesh.VertexCount <= MaxSourceVertices && gpu.mesh.Indices != null;
@@ -31,45 +48,81 @@ internal sealed class MeshBatcher : IDisposable
     {
         _meshesInUse = 0;
         Merged = 0;
+        CopiedVertices = 0;
+        _frame++;
+        ForgetUnusedStill();
     }
 
-    public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material)
+    /// <param name="order">Where the renderer stands in the scene's list: the order its kept mesh joins it in, whatever the distance.</param>
+    public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material, int order = 0)
     {
         Bucket bucket = BucketFor(material);
-        bucket.renderers.Add((renderer, gpu, ColorBytes.ToRl(material.color * renderer.tint)));
+        var entry = new Entry(renderer, gpu, ColorBytes.ToRl(material.color * renderer.tint), renderer.transform.version, order);
+        (_keepStill && StandsStill(renderer, entry.version) ? bucket.still : bucket.moving).Add(entry);
         Merged++;
     }
 
-    /// <summary>Fills and draws one mesh per look (more where one would overflow), then empties the buckets.</summary>
-    public void Draw(Action<BatchMesh, EngineMaterial> draw)
+    /// <summary>
+    /// Fills and draws one mesh per look (more where one would overflow), then empties the buckets.
+    /// <paramref name="view"/> names whose kept meshes these are: each camera sees its own set.
+    /// </summary>
+    public void Draw(Action<BatchMesh, EngineMaterial> draw, object? view = null)
     {
         for (int b = 0; b < _bucketsInUse; b++)
         {
             Bucket bucket = _buckets[b];
-            BatchMesh? target = null;
-            foreach ((MeshRenderer renderer, GpuMesh gpu, RlColor tint) in bucket.renderers)
+            EngineMaterial material = bucket.material!;
+            if (bucket.still.Count > 0)
             {
-                if (target is null || !target.Fits(gpu.mesh))
-                {
-                    Send(target, bucket.material!, draw);
-                    target = NextMesh();
-                }
-                target.Append(gpu.mesh, renderer.transform.localToWorldMatrix, tint);
+                StillFor(view, material).Draw(bucket.still, material, draw, this);
             }
-            Send(target, bucket.material!, draw);
-            bucket.renderers.Clear();
-            bucket.material = null;
+            BatchMesh? target = null;
+            foreach (Entry e in bucket.moving)
+            {
+                target = Join(target, e, material, draw, null);
+            }
+            Send(target, material, draw);
+            bucket.Clear();
         }
         _bucketsInUse = 0;
     }
 
     public void Dispose()
     {
-        foreach (BatchMesh mesh in _pool)
+        foreach (BatchMesh mesh in _pool.Concat(_spare).Concat(_still.SelectMany(s => s.meshes)))
         {
             mesh.Dispose();
         }
         _pool.Clear();
+        _spare.Clear();
+        _still.Clear();
+    }
+
+    /// <summary>Whether the renderer's transform is as this batcher saw it in an earlier frame.</summary>
+    private bool StandsStill(MeshRenderer renderer, int version)
+    {
+        if (renderer.batchedVersion != version)
+        {
+            renderer.batchedVersion = version;
+            renderer.movedInFrame = _frame;
+        }
+        return renderer.movedInFrame < _frame;
+    }
+
+    /// <summary>
+    /// Appends one renderer, sending the mesh being filled and starting another when it is full:
+    /// one of this frame's, or one that <paramref name="keeper"/> keeps.
+    /// </summary>
+    private BatchMesh Join(BatchMesh? target, in Entry e, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, StillBatch? keeper)
+    {
+        if (target is null || !target.Fits(e.gpu.mesh))
+        {
+            Send(target, material, draw);
+            target = keeper is null ? NextMesh() : keeper.Keep(SpareMesh());
+        }
+        target.Append(e.gpu.mesh, e.renderer.transform.localToWorldMatrix, e.tint);
+        CopiedVertices += e.gpu.mesh.VertexCount;
+        return target;
     }
 
     private static void Send(BatchMesh? mesh, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw)
@@ -92,6 +145,22 @@ internal sealed class MeshBatcher : IDisposable
         return mesh;
     }
 
+    private BatchMesh SpareMesh()
+    {
+        BatchMesh mesh;
+        if (_spare.Count > 0)
+        {
+            mesh = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+        }
+        else
+        {
+            mesh = new BatchMesh();
+        }
+        mesh.Clear();
+        return mesh;
+    }
+
     private Bucket BucketFor(EngineMaterial material)
     {
         for (int i = 0; i < _bucketsInUse; i++)
@@ -110,18 +179,148 @@ internal sealed class MeshBatcher : IDisposable
         return fresh;
     }
 
+    private StillBatch StillFor(object? view, EngineMaterial material)
+    {
+        foreach (StillBatch kept in _still)
+        {
+            if (ReferenceEquals(kept.view, view) && Bucket.SameLook(kept.look, material))
+            {
+                kept.usedInFrame = _frame;
+                return kept;
+            }
+        }
+        var fresh = new StillBatch(view, material) { usedInFrame = _frame };
+        _still.Add(fresh);
+        return fresh;
+    }
+
+    private void ForgetUnusedStill()
+    {
+        for (int i = _still.Count - 1; i >= 0; i--)
+        {
+            if (_frame - _still[i].usedInFrame > KeepUnusedFrames)
+            {
+                _still[i].GiveBack(_spare);
+                _still.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>One renderer as joined: what it drew with, its colour and where it stood.</summary>
+    private readonly record struct Entry(MeshRenderer renderer, GpuMesh gpu, RlColor tint, int version, int order)
+    {
+        public bool SameAs(in Entry other) =>
+            ReferenceEquals(renderer, other.renderer) && ReferenceEquals(gpu, other.gpu) && version == other.version
+            && tint.R == other.tint.R && tint.G == other.tint.G && tint.B == other.tint.B && tint.A == other.tint.A;
+    }
+
     /// <summary>Renderers that can share one draw: same picture, glow and lighting; colours may differ.</summary>
     private sealed class Bucket
     {
-        public readonly List<(MeshRenderer renderer, GpuMesh gpu, RlColor tint)> renderers = new();
+        public readonly List<Entry> moving = new();
+        public readonly List<Entry> still = new();
         public EngineMaterial? material;
 
-        public bool Matches(EngineMaterial other)
+        public bool Matches(EngineMaterial other) => SameLook(material!, other);
+
+        public static bool SameLook(EngineMaterial m, EngineMaterial other) =>
+            ReferenceEquals(m, other)
+            || (ReferenceEquals(m.mainTexture, other.mainTexture) && m.unlit == other.unlit && m.selfLit == other.selfLit
+                && m.emissionColor == other.emissionColor);
+
+        public void Clear()
         {
-            EngineMaterial m = material!;
-            return ReferenceEquals(m, other)
-                || (ReferenceEquals(m.mainTexture, other.mainTexture) && m.unlit == other.unlit && m.selfLit == other.selfLit
-                    && m.emissionColor == other.emissionColor);
+            moving.Clear();
+            still.Clear();
+            material = null;
+        }
+    }
+
+    /// <summary>The joined meshes one view keeps for the still renderers of one look, and the renderers they hold.</summary>
+    private sealed class StillBatch(object? view, EngineMaterial look)
+    {
+        public readonly object? view = view;
+        public readonly EngineMaterial look = look;
+        public readonly List<BatchMesh> meshes = new();
+        private Entry[] _joined = [];
+        private int _joinedCount;
+        private int[] _order = [];
+        public int usedInFrame;
+
+        /// <summary>Draws the kept meshes, joined afresh first when the renderers differ from the ones they hold.</summary>
+        public void Draw(List<Entry> entries, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, MeshBatcher batcher)
+        {
+            SortByOrder(entries);
+            if (!Holds(entries))
+            {
+                Rejoin(entries, material, draw, batcher);
+                return;
+            }
+            foreach (BatchMesh mesh in meshes)
+            {
+                draw(mesh, material);
+            }
+        }
+
+        public BatchMesh Keep(BatchMesh mesh)
+        {
+            meshes.Add(mesh);
+            return mesh;
+        }
+
+        public void GiveBack(List<BatchMesh> spare)
+        {
+            spare.AddRange(meshes);
+            meshes.Clear();
+            Array.Clear(_joined);
+            _joinedCount = 0;
+        }
+
+        private void Rejoin(List<Entry> entries, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, MeshBatcher batcher)
+        {
+            GiveBack(batcher._spare);
+            BatchMesh? target = null;
+            foreach (Entry e in entries)
+            {
+                target = batcher.Join(target, e, material, draw, this);
+            }
+            Send(target, material, draw);
+            if (_joined.Length < entries.Count)
+            {
+                _joined = new Entry[entries.Count * 2];
+            }
+            entries.CopyTo(_joined);
+            _joinedCount = entries.Count;
+        }
+
+        private bool Holds(List<Entry> entries)
+        {
+            if (entries.Count != _joinedCount)
+            {
+                return false;
+            }
+            for (int i = 0; i < entries.Count; i++)
+            {
+                if (!entries[i].SameAs(_joined[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+
+        /// <summary>The scene's order rather than the distance's, so that a camera moving past still renderers does not reorder them.</summary>
+        private void SortByOrder(List<Entry> entries)
+        {
+            if (_order.Length < entries.Count)
+            {
+                _order = new int[entries.Count * 2];
+            }
+            for (int i = 0; i < entries.Count; i++)
+            {
+                _order[i] = entries[i].order;
+            }
+            _order.AsSpan(0, entries.Count).Sort(CollectionsMarshal.AsSpan(entries));
         }
     }
 }

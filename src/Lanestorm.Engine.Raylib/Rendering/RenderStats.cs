@@ -13,6 +13,9 @@ public sealed class RenderStats
     public int batched;
     public int uploadedMeshes;
 
+    /// <summary>Vertices copied into joined meshes; those kept from the last frame for renderers that stood still copy none.</summary>
+    public int copiedVertices;
+
     internal void Reset()
     {
         cameras = 0;
@@ -21,5 +24,6 @@ public sealed class RenderStats
         triangles = 0;
         particleSystems = 0;
         batched = 0;
+        copiedVertices = 0;
     }
 }

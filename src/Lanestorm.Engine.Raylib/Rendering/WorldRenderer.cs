@@ -33,7 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly SceneLighting _lighting = new();
     private readonly TextureTargets _targets = new();
-    private readonly MeshBatcher _batcher = new();
+    private readonly MeshBatcher _batcher = new(keepStill: true);
     private readonly MeshBatcher _seeThroughBatcher = new();
     private readonly Action<BatchMesh, EngineMaterial> _drawBatch;
     private readonly EngineMaterial _defaultMaterial = new("Default");
@@ -85,6 +85,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Stats.particleSystems = _particles.DrawnSystems;
         Stats.batched = _batcher.Merged + _seeThroughBatcher.Merged;
+        Stats.copiedVertices = _batcher.CopiedVertices + _seeThroughBatcher.CopiedVertices;
         if (++_frames % SweepEveryFrames == 0)
         {
             _gpu.Sweep();
@@ -195,14 +196,14 @@ internal sealed class WorldRenderer : IDisposable
         _lit.SetScene(_lighting, fog);
         float pixelsAtUnitDistance = h / (2f * view.tanHalfFov);
         Collect(state, camera.cullingMask, frustum, view.position, reach, pixelsAtUnitDistance);
-        DrawOpaque();
+        DrawOpaque(camera);
         GlFlush.Now();
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             _sky.Draw(view, state, h);
         }
         Rlgl.DisableDepthMask();
-        DrawTransparent();
+        DrawTransparent(camera);
         Rlgl.EnableDepthMask();
         _particles.Draw(state, view, frustum, fog, camera.cullingMask, _lighting);
         EndWorld();
@@ -302,11 +303,11 @@ internal sealed class WorldRenderer : IDisposable
             float distance = Vector3.DistanceSquared(box.center, viewPosition);
             if ((r.sharedMaterial ?? _defaultMaterial).transparent)
             {
-                _transparent.Add(r, mesh, -distance);
+                _transparent.Add(r, mesh, -distance, i);
             }
             else
             {
-                _opaque.Add(r, mesh, distance);
+                _opaque.Add(r, mesh, distance, i);
             }
         }
         _opaque.Sort();
@@ -314,19 +315,19 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The opaque renderers near to far; the small ones join batches, drawn after the rest.</summary>
-    private void DrawOpaque() => DrawSorted(_opaque, _batcher);
+    private void DrawOpaque(Camera camera) => DrawSorted(_opaque, _batcher, camera);
 
     /// <summary>
     /// The see-through renderers far to near. Small ones of one look join one batch in that order,
     /// so only renderers of different looks may blend out of order: blurred wheels and the like.
     /// </summary>
-    private void DrawTransparent() => DrawSorted(_transparent, _seeThroughBatcher);
+    private void DrawTransparent(Camera camera) => DrawSorted(_transparent, _seeThroughBatcher, camera);
 
-    private void DrawSorted(DrawList list, MeshBatcher batcher)
+    private void DrawSorted(DrawList list, MeshBatcher batcher, Camera camera)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            (MeshRenderer r, EngineMesh mesh) = list[i];
+            (MeshRenderer r, EngineMesh mesh, int order) = list[i];
             EngineMaterial material = r.sharedMaterial ?? _defaultMaterial;
             GpuMesh? gpu = _gpu.Mesh(mesh);
             if (gpu is null)
@@ -335,7 +336,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (MeshBatcher.Accepts(gpu))
             {
-                batcher.Add(r, gpu, material);
+                batcher.Add(r, gpu, material, order);
             }
             else
             {
@@ -343,7 +344,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         list.Clear();
-        batcher.Draw(_drawBatch);
+        batcher.Draw(_drawBatch, camera);
     }
 
     private unsafe void DrawBatch(BatchMesh batch, EngineMaterial material)

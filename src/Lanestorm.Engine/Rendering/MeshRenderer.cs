@@ -8,6 +8,10 @@ public sealed class MeshRenderer : Behaviour
     private Material? _shared;
     private Material? _instance;
 
+    // For the renderer's joined meshes: the transform's version when last joined, and the frame it was new in.
+    internal int batchedVersion = -1;
+    internal int movedInFrame;
+
     private Bounds _worldBounds;
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1;
