@@ -11,6 +11,11 @@ public abstract class Behaviour : Component
     internal bool started;
     internal BehaviourCallbacks callbacks;
 
+    // Where this behaviour stands in the world's lists of each frame callback; −1 where it is not listed.
+    internal int fixedUpdateSlot = -1;
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+
     protected Behaviour()
     {
         callbacks = CallbackTable.For(GetType());

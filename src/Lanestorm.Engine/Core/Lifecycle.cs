@@ -25,6 +25,7 @@ internal static class Lifecycle
             return;
         }
         component.enableHooked = true;
+        Hooked(component);
         Guard.Call(static c => c.EngineEnable(), component, component, "OnEnable");
     }
 
@@ -35,6 +36,7 @@ internal static class Lifecycle
             return;
         }
         component.enableHooked = false;
+        Hooked(component);
         Guard.Call(static c => c.EngineDisable(), component, component, "OnDisable");
     }
 
@@ -152,5 +154,13 @@ internal static class Lifecycle
             Guard.Call(static c => c.EngineDestroy(), c, c, "OnDestroy");
         }
         c.destroyed = true;
+    }
+
+    private static void Hooked(Component component)
+    {
+        if (component is Behaviour behaviour && World.HasCurrent)
+        {
+            World.Current.HookChanged(behaviour);
+        }
     }
 }

@@ -28,9 +28,9 @@ public sealed class World
 
     // The behaviours with each per-frame callback, in the order of behaviours: the host walks
     // these instead of every behaviour (most of a race's are scenery without an Update).
-    internal readonly List<Behaviour> fixedUpdaters = new();
-    internal readonly List<Behaviour> updaters = new();
-    internal readonly List<Behaviour> lateUpdaters = new();
+    internal readonly CallbackList fixedUpdaters = new(BehaviourCallbacks.FixedUpdate);
+    internal readonly CallbackList updaters = new(BehaviourCallbacks.Update);
+    internal readonly CallbackList lateUpdaters = new(BehaviourCallbacks.LateUpdate);
     internal readonly List<Behaviour> pendingStarts = new();
     internal readonly List<Component> pendingAwakes = new();
     internal readonly DestroyQueue destroyQueue = new();
@@ -158,12 +158,20 @@ public sealed class World
         compactDue = false;
         objects.RemoveAll(o => o.destroyed);
         behaviours.RemoveAll(b => b.destroyed);
-        fixedUpdaters.RemoveAll(b => b.destroyed);
-        updaters.RemoveAll(b => b.destroyed);
-        lateUpdaters.RemoveAll(b => b.destroyed);
+        fixedUpdaters.RemoveDestroyed();
+        updaters.RemoveDestroyed();
+        lateUpdaters.RemoveDestroyed();
     }
 
-    private static void AddIfHas(List<Behaviour> list, Behaviour behaviour, BehaviourCallbacks callback)
+    /// <summary>A behaviour was hooked or unhooked: the frame lists follow.</summary>
+    internal void HookChanged(Behaviour behaviour)
+    {
+        fixedUpdaters.Follow(behaviour);
+        updaters.Follow(behaviour);
+        lateUpdaters.Follow(behaviour);
+    }
+
+    private static void AddIfHas(CallbackList list, Behaviour behaviour, BehaviourCallbacks callback)
     {
         if (behaviour.callbacks.Has(callback))
         {

@@ -212,7 +212,13 @@ public sealed class EngineHost : IDisposable
         if (hadFocus != input.hasFocus)
         {
             bool focus = input.hasFocus;
-            Dispatch(world.behaviours, BehaviourCallbacks.Focus, "OnApplicationFocus", b => b.OnApplicationFocus(focus));
+            foreach (Behaviour b in world.behaviours.ToArray())
+            {
+                if (b.enableHooked && b.started && b.callbacks.Has(BehaviourCallbacks.Focus) && b.isActiveAndEnabled)
+                {
+                    Guard.Call(static s => s.b.OnApplicationFocus(s.focus), (b, focus), b, "OnApplicationFocus");
+                }
+            }
         }
     }
 
@@ -262,7 +268,7 @@ public sealed class EngineHost : IDisposable
         world.startLists.Push(batch);
     }
 
-    private static void Dispatch(List<Behaviour> list, BehaviourCallbacks callback, string name, Action<Behaviour> call)
+    private static void Dispatch(CallbackList list, BehaviourCallbacks callback, string name, Action<Behaviour> call)
     {
         // One try around the walk, not one per call (a thousand behaviours took 60% longer to walk
         // that way): a fault is reported as the guard would and the walk resumes after it.
@@ -274,10 +280,14 @@ public sealed class EngineHost : IDisposable
             {
                 for (; i < count; i++)
                 {
-                    Behaviour b = list[i];
                     // Most listed behaviours sit on pooled, inactive objects: the flag the lifecycle keeps
-                    // turns them away before the walk up the hierarchy.
-                    if (b.enableHooked && b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
+                    // beside each turns them away without visiting them.
+                    if (!list.Hooked(i))
+                    {
+                        continue;
+                    }
+                    Behaviour b = list[i];
+                    if (b.started && b.callbacks.Has(callback) && b.isActiveAndEnabled)
                     {
                         call(b);
                     }
