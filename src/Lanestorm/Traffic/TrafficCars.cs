@@ -79,7 +79,8 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
     protected override void Update()
     {
         IRaceCars race = RaceCars.Current;
-        if (Prefs.KeyCount.Value > 2 || race.Won || race.PlayerCar.win)
+        // Most cars carry no key: the stored count is read only for one that does.
+        if (key.activeSelf && (Prefs.KeyCount.Value > 2 || race.Won || race.PlayerCar.win))
         {
             key.SetActive(false);
         }
