@@ -71,7 +71,12 @@ public static class GameLauncher
             {
                 StartAutopilot(host, options.Races ?? 0, options.Input);
             }
-            StrongBox<bool>? iconFailed = backend is RaylibBackend window ? StartIconMaker(host, window, iconDir) : null;
+            RaylibBackend? window = backend as RaylibBackend;
+            // The window's own icon is drawn once the home screen is up: it took some 60 ms of the
+            // boot screen's frames, and the home screen does not show it. --icon and the content
+            // scenes, which have no home screen, draw it at once.
+            bool iconAfterHome = iconDir is null && options.ContentScene is null;
+            StrongBox<bool>? iconFailed = window is not null && !iconAfterHome ? StartIconMaker(host, window, iconDir) : null;
             if (!LoadFirstScene(host, options))
             {
                 return 2;
@@ -83,6 +88,10 @@ public static class GameLauncher
                 {
                     // The start's end, as a player sees it; the bench times a cold start by this line.
                     Log.Info(HomeDrawnLine);
+                    if (window is not null && iconAfterHome)
+                    {
+                        StartIconMaker(host, window, null);
+                    }
                 }
             }
             host.Quit();
