@@ -62,7 +62,7 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
     /// <summary>The font that <see cref="Begin"/> found, uploaded; on the main thread, with the window open.</summary>
     public static FontAtlas Finish(FontFile file)
     {
-        if (file.path is string found)
+        if (file.path is string found && !file.broken)
         {
             Font font = file.raster?.Upload() ?? RaylibApi.LoadFontEx(found, RasterSize, Codepoints, Codepoints.Length);
             if (RaylibApi.IsFontValid(font) && font.GlyphCount > 0)
@@ -76,6 +76,10 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
                 return new FontAtlas(font, true, found);
             }
             Log.Warning($"Could not load the font {found}; using the built-in font");
+        }
+        else if (file.broken)
+        {
+            Log.Warning($"Could not load the font {file.path}; using the built-in font");
         }
         else
         {
@@ -159,7 +163,12 @@ internal sealed class FontAtlas : ITextMetrics, IDisposable
         {
             Log.Warning($"Font not found: {askedFor}; looking in the usual places");
         }
-        return new FontFile(found, found is null ? null : FontRaster.Rasterise(found, RasterSize, Codepoints));
+        if (found is null || !FontRaster.Handles(found))
+        {
+            return new FontFile(found, null);
+        }
+        FontRaster? raster = FontRaster.Rasterise(found, RasterSize, Codepoints);
+        return new FontFile(found, raster, broken: raster is null);
     }
 
     private static int[] MakeCodepoints()

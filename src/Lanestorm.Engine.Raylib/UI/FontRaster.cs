@@ -34,20 +34,22 @@ internal sealed unsafe class FontRaster : IDisposable
         _levels = levels;
     }
 
-    /// <summary>The font of <paramref name="file"/> at <paramref name="size"/> pixels; null where raylib's loader would not rasterise it either.</summary>
+    /// <summary>Whether raylib's loader reads <paramref name="file"/> as TrueType (or OpenType), as <see cref="Rasterise"/> does.</summary>
+    public static bool Handles(string file) => Path.GetExtension(file).ToLowerInvariant() is ".ttf" or ".otf";
+
+    /// <summary>The font of <paramref name="file"/> at <paramref name="size"/> pixels; null when it cannot be read or is no font.</summary>
     public static FontRaster? Rasterise(string file, int size, int[] codepoints)
     {
-        string extension = Path.GetExtension(file).ToLowerInvariant();
-        if (extension is not (".ttf" or ".otf"))
-        {
-            return null;
-        }
         byte[] data;
         try
         {
             data = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (!TablesFit(data))
         {
             return null;
         }
@@ -101,6 +103,34 @@ internal sealed unsafe class FontRaster : IDisposable
         _glyphs = null;
         _recs = null;
         return font;
+    }
+
+    /// <summary>
+    /// Whether the file's table directory and every table it lists lie inside the file. The
+    /// TrueType reader trusts them: a broken file made it read past its end and crash the game.
+    /// </summary>
+    internal static bool TablesFit(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+        {
+            return false;
+        }
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (tables == 0 || 12L + (16L * tables) > data.Length)
+        {
+            return false;
+        }
+        for (int i = 0; i < tables; i++)
+        {
+            ReadOnlySpan<byte> record = data.Slice(12 + (16 * i), 16);
+            long offset = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            long length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > data.Length)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Frees the glyphs of a font that was never uploaded.</summary>

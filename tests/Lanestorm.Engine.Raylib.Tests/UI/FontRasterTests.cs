@@ -45,21 +45,60 @@ public sealed class FontRasterTests
         }
     }
 
-    [Fact]
-    public void AFileRaylibWouldNotRasteriseIsLeftToItsLoader()
+    /// <summary>Files that are no fonts: the TrueType reader trusted their tables and read past their end, crashing the game.</summary>
+    public static TheoryData<string, byte[]> BrokenFonts()
+    {
+        var random = new byte[1000];
+        uint state = 7;
+        for (int i = 0; i < random.Length; i++)
+        {
+            state = (state * 1664525u) + 1013904223u;
+            random[i] = (byte)(state >> 24);
+        }
+        byte[] tooManyTables = new byte[64];
+        tooManyTables[4] = 0xEA; // 60,000 tables in 64 bytes
+        byte[] tableOutside = new byte[64];
+        tableOutside[5] = 1;
+        tableOutside[12 + 8 + 3] = 40; // one table at 40, 100 long, in a file of 64
+        tableOutside[12 + 12 + 3] = 100;
+        return new()
+        {
+            { "four bytes", [1, 2, 3, 4] },
+            { "no tables", new byte[12] },
+            { "more tables than the file holds", tooManyTables },
+            { "a table past the end", tableOutside },
+            { "random bytes", random },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFonts))]
+    public void AFileThatIsNoFontIsRefusedWithoutReadingPastItsEnd(string what, byte[] content)
     {
         string path = Path.Combine(Path.GetTempPath(), $"lanestorm-font-{Guid.NewGuid():N}.ttf");
-        File.WriteAllBytes(path, [1, 2, 3, 4]);
+        File.WriteAllBytes(path, content);
         try
         {
+            Assert.False(FontRaster.TablesFit(content), what);
             Assert.Null(FontRaster.Rasterise(path, FontAtlas.RasterSize, FontAtlas.Codepoints));
-            Assert.Null(FontRaster.Rasterise(path + ".missing", FontAtlas.RasterSize, FontAtlas.Codepoints));
-            Assert.Null(FontRaster.Rasterise(Path.ChangeExtension(path, ".png"), FontAtlas.RasterSize, FontAtlas.Codepoints));
         }
         finally
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void AReadableFontFitsItsTablesAndAMissingOneIsRefused()
+    {
+        string? file = FontLocator.Find(null, out _);
+        if (file is not null)
+        {
+            Assert.True(FontRaster.TablesFit(File.ReadAllBytes(file)));
+        }
+        Assert.Null(FontRaster.Rasterise(Path.Combine(Path.GetTempPath(), $"lanestorm-{Guid.NewGuid():N}.ttf"), FontAtlas.RasterSize, FontAtlas.Codepoints));
+        Assert.True(FontRaster.Handles("a/DejaVuSans.TTF"));
+        Assert.False(FontRaster.Handles("a/font.png"));
     }
 
     private static unsafe void AssertSameGlyphs(Font expected, Font actual)
