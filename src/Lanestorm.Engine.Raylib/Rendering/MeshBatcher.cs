@@ -22,6 +22,9 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Kept meshes of a view that has not drawn them for this many frames are given back.</summary>
     private const int KeepUnusedFrames = 30;
 
+    /// <summary>Meshes given back beyond this many are unloaded: each holds about a megabyte.</summary>
+    private const int MaxSpareMeshes = 4;
+
     private readonly bool _keepStill;
     private readonly List<Bucket> _buckets = new();
     private readonly List<BatchMesh> _pool = new();
@@ -203,6 +206,11 @@ internal sealed class MeshBatcher : IDisposable
                 _still[i].GiveBack(_spare);
                 _still.RemoveAt(i);
             }
+        }
+        while (_spare.Count > MaxSpareMeshes)
+        {
+            _spare[^1].Dispose();
+            _spare.RemoveAt(_spare.Count - 1);
         }
     }
 
