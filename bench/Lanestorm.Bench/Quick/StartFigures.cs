@@ -6,7 +6,9 @@ namespace Lanestorm.Bench.Quick;
 /// <summary>
 /// From starting a cold game process to its first drawn home frame (the launcher's
 /// <see cref="GameLauncher.HomeDrawnLine"/>), in a 540×960 window: the best of three starts, as
-/// others' work on the machine only adds. Only where a display exists.
+/// others' work on the machine only adds. The game is the copy built beside the bench, compiled
+/// ahead of time as every build of the game is (AheadOfTime.targets), so it is what `dotnet run`
+/// starts. Only where a display exists.
 /// </summary>
 public sealed class StartFigures : IQuickFigures
 {
