@@ -6,7 +6,9 @@ namespace Lanestorm.Engine.Core;
 public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new();
+    // Most routines never yield another routine, so the one running sits in a field and only the
+    // routines it waits on below it take a stack: a pooled car starts a routine each time it comes back.
+    private Stack<IEnumerator>? _below;
     internal WaitKind wait;
     internal float waitUntil;
     internal Func<bool>? condition;
@@ -15,8 +17,20 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         this.owner = owner;
-        stack.Push(routine);
+        top = routine;
     }
+
+    /// <summary>The routine running now: the innermost of those yielded inside one another.</summary>
+    internal IEnumerator? top { get; private set; }
+
+    internal void Push(IEnumerator nested)
+    {
+        (_below ??= new Stack<IEnumerator>()).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>The running routine is done: the one that yielded it, if any, runs on.</summary>
+    internal void Pop() => top = _below is { Count: > 0 } below ? below.Pop() : null;
 
     public bool finished { get; internal set; }
 

@@ -92,12 +92,11 @@ internal sealed class CoroutineScheduler
 
     private static void Advance(Coroutine co, TimeState time)
     {
-        while (co.stack.Count > 0)
+        while (co.top is IEnumerator top)
         {
-            IEnumerator top = co.stack.Peek();
             if (!top.MoveNext())
             {
-                co.stack.Pop();
+                co.Pop();
                 continue;
             }
             if (co.finished)
@@ -140,7 +139,7 @@ internal sealed class CoroutineScheduler
                     co.awaited = other;
                     return;
                 case IEnumerator nested:
-                    co.stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 default:
                     co.wait = Coroutine.WaitKind.NextFrame;

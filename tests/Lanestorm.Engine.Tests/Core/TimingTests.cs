@@ -110,6 +110,35 @@ public class TimingTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void EachRoutineOfADeepNestResumesTheOneThatYieldedIt(int depth)
+    {
+        var (host, probe) = Start(0.02f);
+        using (host)
+        {
+            IEnumerator Level(int n)
+            {
+                probe.marks.Add($"in {n}");
+                if (n < depth)
+                {
+                    yield return Level(n + 1);
+                }
+                yield return null;
+                probe.marks.Add($"out {n}");
+            }
+            probe.StartCoroutine(Level(1));
+            for (int frame = 0; frame <= depth; frame++)
+            {
+                host.Step();
+            }
+            string[] expected = [.. Enumerable.Range(1, depth).Select(n => $"in {n}"), .. Enumerable.Range(1, depth).Reverse().Select(n => $"out {n}")];
+            Assert.Equal(expected, probe.marks);
+        }
+    }
+
     [Fact]
     public void RoutinesStopWhenTheirObjectIsDeactivatedOrDestroyed()
     {
