@@ -132,6 +132,13 @@ public sealed class GameObject : Object
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as the overload that makes a list does.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy)

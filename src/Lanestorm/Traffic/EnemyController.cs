@@ -66,6 +66,9 @@ public sealed class EnemyController : Behaviour, IKnockable
     public bool isCrashed;
     public float speedMultiply;
 
+    // The exhaust's particle systems of the last gear change, gathered anew each time into this list.
+    private readonly List<ParticleSystem> _puffs = new();
+
     bool IKnockable.KnockedOut => isCrashed;
 
     void IKnockable.KnockOut(Collider volume) => RivalKnockOut.Apply(this, volume);
@@ -294,7 +297,8 @@ public sealed class EnemyController : Behaviour, IKnockable
         }
         GameObject exhaust = enemyCar.exhaustParent;
         exhaust.SetActive(true);
-        foreach (ParticleSystem puff in exhaust.GetComponentsInChildren<ParticleSystem>())
+        exhaust.GetComponentsInChildren(_puffs);
+        foreach (ParticleSystem puff in _puffs)
         {
             puff.Play();
         }
