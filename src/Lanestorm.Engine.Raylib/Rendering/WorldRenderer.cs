@@ -22,8 +22,11 @@ internal sealed class WorldRenderer : IDisposable
     private const float FogCullMargin = 10f;
     private const int SweepEveryFrames = 600;
 
-    /// <summary>Renderers smaller than this on screen (their box's diagonal, in pixels) are not drawn.</summary>
-    private const float MinimumPixels = 2f;
+    /// <summary>
+    /// Renderers smaller than this on screen (their box's diagonal, in pixels) are not drawn: a far
+    /// car's axle, its wheels a pixel tall under the body, is still 32 triangles to set up.
+    /// </summary>
+    private const float MinimumPixels = 3f;
 
     private readonly GpuCache _gpu = new();
     private readonly LitShader _pointLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
