@@ -10,10 +10,16 @@ public class TransformTweenTests
     {
         Move,
         MoveX,
+        MoveY,
         MoveZ,
         LocalMove,
+        LocalMoveX,
         LocalMoveY,
+        LocalMoveZ,
         Scale,
+        ScaleX,
+        ScaleY,
+        ScaleZ,
         UniformScale,
     }
 
@@ -22,10 +28,16 @@ public class TransformTweenTests
     [InlineData(Shortcut.Move, false, 0f, 5f, 0f, 0f, 5f, 0f)]
     [InlineData(Shortcut.Move, true, 0f, 5f, 0f, 11f, 7f, 3f)]
     [InlineData(Shortcut.MoveX, true, 6f, 0f, 0f, 17f, 2f, 3f)]
+    [InlineData(Shortcut.MoveY, false, -4f, 0f, 0f, 11f, -4f, 3f)]
     [InlineData(Shortcut.MoveZ, false, -4f, 0f, 0f, 11f, 2f, -4f)]
+    [InlineData(Shortcut.LocalMoveX, true, 1f, 0f, 0f, 12f, 2f, 3f)]
+    [InlineData(Shortcut.LocalMoveZ, false, 7f, 0f, 0f, 11f, 2f, 7f)]
     [InlineData(Shortcut.LocalMove, true, 1f, 1f, 1f, 12f, 3f, 4f)]
     [InlineData(Shortcut.LocalMoveY, false, 0.5f, 0f, 0f, 11f, 0.5f, 3f)]
     [InlineData(Shortcut.Scale, true, -0.1f, 0f, 0.5f, 0.9f, 1f, 1.5f)]
+    [InlineData(Shortcut.ScaleX, false, 3f, 0f, 0f, 3f, 1f, 1f)]
+    [InlineData(Shortcut.ScaleY, true, 0.5f, 0f, 0f, 1f, 1.5f, 1f)]
+    [InlineData(Shortcut.ScaleZ, false, 0.25f, 0f, 0f, 1f, 1f, 0.25f)]
     [InlineData(Shortcut.UniformScale, true, -0.1f, 0f, 0f, 0.9f, 0.9f, 0.9f)]
     [InlineData(Shortcut.UniformScale, false, 2f, 0f, 0f, 2f, 2f, 2f)]
     public void MovesAndScalesEndOnTheirTargets(Shortcut shortcut, bool relative, float x, float y, float z, float ex, float ey, float ez)
@@ -41,17 +53,42 @@ public class TransformTweenTests
         {
             Shortcut.Move => t.DOMove(new Vector3(x, y, z), 0.5f),
             Shortcut.MoveX => t.DOMoveX(x, 0.5f),
+            Shortcut.MoveY => t.DOMoveY(x, 0.5f),
             Shortcut.MoveZ => t.DOMoveZ(x, 0.5f),
+            Shortcut.LocalMoveX => t.DOLocalMoveX(x, 0.5f),
+            Shortcut.LocalMoveZ => t.DOLocalMoveZ(x, 0.5f),
             Shortcut.LocalMove => t.DOLocalMove(new Vector3(x, y, z), 0.5f),
             Shortcut.LocalMoveY => t.DOLocalMoveY(x, 0.5f),
             Shortcut.Scale => t.DOScale(new Vector3(x, y, z), 0.5f),
+            Shortcut.ScaleX => t.DOScaleX(x, 0.5f),
+            Shortcut.ScaleY => t.DOScaleY(x, 0.5f),
+            Shortcut.ScaleZ => t.DOScaleZ(x, 0.5f),
             _ => t.DOScale(x, 0.5f),
         };
         tween.SetRelative(relative);
         rig.Seconds(0.6f);
 
-        Vector3 actual = shortcut is Shortcut.Scale or Shortcut.UniformScale ? t.localScale : t.position;
+        Vector3 actual = shortcut is Shortcut.Scale or Shortcut.ScaleX or Shortcut.ScaleY or Shortcut.ScaleZ or Shortcut.UniformScale ? t.localScale : t.position;
         AssertNear(new Vector3(ex, ey, ez), actual);
+    }
+
+    [Fact]
+    public void TweensOfTwoTransformsEachMoveTheirOwnTransformAgainAndAgain()
+    {
+        using var rig = new TweenRig();
+        Transform a = TweenRig.NewTransform("a");
+        Transform b = TweenRig.NewTransform("b");
+        for (int round = 1; round <= 2; round++)
+        {
+            a.DOMoveX(round, 0.2f);
+            b.DOMoveX(-round, 0.2f);
+            a.DOLocalRotate(new Vector3(0f, 10f * round, 0f), 0.2f);
+            rig.Seconds(0.3f);
+            AssertNear(new Vector3(round, 0f, 0f), a.position);
+            AssertNear(new Vector3(-round, 0f, 0f), b.position);
+            Assert.Equal(10f * round, a.localEulerAngles.Y, 3);
+            Assert.Equal(0f, b.localEulerAngles.Y, 3);
+        }
     }
 
     [Fact]
