@@ -1,4 +1,3 @@
-using System.Collections;
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
@@ -46,7 +45,12 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
     /// <summary>The collectable key; inactive unless the spawner activates it.</summary>
     public GameObject key = null!;
 
-    private readonly WaitForSeconds _followDelay = new(5f);
+    /// <summary>After this long on the road a car drives whatever its distance to the player.</summary>
+    private const float FollowDelay = 5f;
+
+    // When the car starts to follow; a car taken off the road forgets it. A time rather than a
+    // routine, as a pooled car sets it again every time it comes back.
+    private float _followAt = float.PositiveInfinity;
     private Rigidbody _rb = null!;
     private TrafficCollider? _frontVolume;
 
@@ -64,6 +68,8 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
 
     protected override void OnEnable() => ResetCar();
 
+    protected override void OnDisable() => _followAt = float.PositiveInfinity;
+
     public void HitByPlayer() => isHit = true;
 
     protected override void Start()
@@ -78,6 +84,11 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
 
     protected override void Update()
     {
+        if (Time.time >= _followAt)
+        {
+            canFollow = true;
+            _followAt = float.PositiveInfinity;
+        }
         IRaceCars race = RaceCars.Current;
         // Most cars carry no key: the stored count is read only for one that does.
         if (key.activeSelf && (Prefs.KeyCount.Value > 2 || race.Won || race.PlayerCar.win))
@@ -205,14 +216,8 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
         float speed = (RaceCars.Current.PlayerCar.maxSpeed * 0.5f) + Rng.Float(-5f, 5f);
         maxSpeed = speed;
         currentSpeed = speed;
-        StartCoroutine(StartFollow());
-    }
-
-    /// <summary>After 5 s the car drives whatever its distance to the player.</summary>
-    public IEnumerator StartFollow()
-    {
-        yield return _followDelay;
-        canFollow = true;
+        // Reset on the way onto the road and again at the first start: the earlier time holds.
+        _followAt = MathF.Min(_followAt, Time.time + FollowDelay);
     }
 
     public void MoveRight() => ChangeLane(1f);

@@ -67,6 +67,27 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void ACarBackFromThePoolWaitsItsFiveSecondsAnew()
+    {
+        using var level = Start();
+        ClearTraffic();
+        TrafficCars car = PlaceCar(new Vector3(0f, 0f, 800f));
+        race.trafficMove = true;
+        level.host.RunFor(3f);
+        traffic.RemoveCar(car.gameObject);
+        traffic.objectPool.Remove(car.gameObject);
+        traffic.objectPool.Insert(0, car.gameObject);
+
+        Assert.Same(car, PlaceCar(new Vector3(0f, 0f, 800f)));
+        level.host.RunFor(3f);
+        Assert.False(car.canFollow);
+        Assert.True(car.transform.position.Z < 801f);
+
+        level.host.RunFor(2.5f);
+        Assert.True(car.canFollow);
+    }
+
+    [Fact]
     public void ACarDrivesAlongItsLaneAtItsSpeed()
     {
         using var level = Start();
