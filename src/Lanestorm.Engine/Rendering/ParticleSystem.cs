@@ -177,9 +177,12 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnDisable()
     {
-        World.Current.Rendering.particleSystems.Remove(this);
+        RenderState rendering = World.Current.Rendering;
+        rendering.particleSystems.Remove(this);
         _playing = false;
         _count = 0;
+        rendering.GiveBackParticleStorage(_particles);
+        _particles = [];
     }
 
     private float QualityScale => World.Current.Rendering.highQuality ? 1f : World.Current.Rendering.lowQualityParticleScale;
@@ -322,7 +325,11 @@ public sealed class ParticleSystem : Behaviour
         {
             return;
         }
-        Array.Resize(ref _particles, Math.Max(capacity, 16));
+        RenderState rendering = World.Current.Rendering;
+        Particle[] grown = rendering.TakeParticleStorage(Math.Max(capacity, 16));
+        _particles.AsSpan(0, _count).CopyTo(grown);
+        rendering.GiveBackParticleStorage(_particles);
+        _particles = grown;
     }
 
     private Bounds MeasureBounds()

@@ -17,6 +17,10 @@ public sealed class RenderState
     private readonly List<MeshRenderer> _renderers = new();
     private int _rendererHoles;
 
+    // The storage of switched-off particle systems, handed to the next that needs as much: the
+    // systems of pooled cars come and go all race, and each new scene brings new ones.
+    private readonly List<Particle[]> _spareParticles = new();
+
     public Sky? skybox;
     public bool fog = true;
     public Color fogColor = Color.Hex("#BFD9F2");
@@ -101,6 +105,29 @@ public sealed class RenderState
         for (int i = 0; i < systems.Count; i++)
         {
             systems[i].Simulate(deltaTime, unscaledDeltaTime);
+        }
+    }
+
+    /// <summary>Storage for at least <paramref name="capacity"/> particles: a spare one, else new.</summary>
+    internal Particle[] TakeParticleStorage(int capacity)
+    {
+        for (int i = _spareParticles.Count - 1; i >= 0; i--)
+        {
+            Particle[] spare = _spareParticles[i];
+            if (spare.Length >= capacity)
+            {
+                _spareParticles.RemoveAt(i);
+                return spare;
+            }
+        }
+        return new Particle[capacity];
+    }
+
+    internal void GiveBackParticleStorage(Particle[] storage)
+    {
+        if (storage.Length > 0)
+        {
+            _spareParticles.Add(storage);
         }
     }
 

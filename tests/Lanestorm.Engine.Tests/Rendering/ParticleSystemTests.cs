@@ -124,6 +124,35 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void ASystemSwitchedOffAndOnAgainNeverWritesIntoTheParticlesOfAnother()
+    {
+        using var rig = new ParticleRig(ps => ps.startSpeed = 1f, playOnAwake: false);
+        ParticleSystem first = rig.System;
+        first.Emit(5);
+        first.gameObject.SetActive(false);
+
+        var other = new GameObject("Other").AddComponent<ParticleSystem>();
+        other.playOnAwake = false;
+        other.startLifetime = 100f;
+        other.Emit(3);
+        Particle[] before = other.particles.ToArray();
+
+        first.gameObject.SetActive(true);
+        first.Emit(40);
+        rig.Host.Step();
+        Assert.Equal(40, first.particleCount);
+        Assert.Equal(3, other.particleCount);
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.Equal(before[i].position + (before[i].velocity * ParticleRig.Frame), other.particles[i].position);
+        }
+
+        other.gameObject.SetActive(false);
+        first.Emit(10);
+        Assert.Equal(50, first.particleCount);
+    }
+
+    [Fact]
     public void DeactivatingTheObjectClearsItAndReactivatingPlaysAgain()
     {
         using var rig = new ParticleRig(ps => ps.rateOverTime = 100f);
