@@ -5,6 +5,8 @@ namespace Lanestorm.Engine.Rendering;
 /// <summary>Colour, emission and an optional texture for the one lit, fogged, flat-shaded shader.</summary>
 public sealed class Material : Object
 {
+    private const string CopySuffix = " (Instance)";
+
     public Color color = Color.white;
     public Color emissionColor = Color.black;
     public Texture2D? mainTexture;
@@ -21,6 +23,11 @@ public sealed class Material : Object
     /// <summary>Drawn after opaque things, blended by the colour's alpha.</summary>
     public bool transparent;
 
+    // The name a renderer's own copy goes by: every pooled car copies the same shared materials
+    // for its renderers, and each made the same string anew. One field, so a worker building
+    // content meanwhile sees the whole of it or nothing.
+    private string? _copyName;
+
     public Material(string name)
     {
         this.name = name;
@@ -35,5 +42,18 @@ public sealed class Material : Object
         unlit = source.unlit;
         selfLit = source.selfLit;
         transparent = source.transparent;
+    }
+
+    /// <summary>The name of a renderer's own copy of this material.</summary>
+    internal string CopyName()
+    {
+        string own = name;
+        string? made = _copyName;
+        if (made is null || made.Length != own.Length + CopySuffix.Length || !made.StartsWith(own, StringComparison.Ordinal))
+        {
+            made = own + CopySuffix;
+            _copyName = made;
+        }
+        return made;
     }
 }

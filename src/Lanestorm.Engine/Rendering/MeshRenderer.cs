@@ -5,6 +5,8 @@ namespace Lanestorm.Engine.Rendering;
 /// <summary>Draws a mesh with a material. <see cref="material"/> makes a per-renderer copy on first use.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    private const string DefaultCopyName = "Default (Instance)";
+
     private Material? _shared;
     private Material? _instance;
 
@@ -74,7 +76,7 @@ public sealed class MeshRenderer : Behaviour
             if (_instance is null)
             {
                 _instance = _shared is null ? new Material("Default") : new Material(_shared);
-                _instance.name = (_shared?.name ?? "Default") + " (Instance)";
+                _instance.name = _shared is null ? DefaultCopyName : _shared.CopyName();
             }
             return _instance;
         }
