@@ -185,6 +185,15 @@ public sealed class ParticleSystem : Behaviour
         _particles = [];
     }
 
+    protected internal override void OnDestroy()
+    {
+        if (_rng is not null)
+        {
+            World.Current.Rendering.GiveBackParticleRng(_rng);
+            _rng = null;
+        }
+    }
+
     private float QualityScale => World.Current.Rendering.highQuality ? 1f : World.Current.Rendering.lowQualityParticleScale;
 
     private int Capacity => Math.Max(0, (int)MathF.Ceiling(maxParticles * QualityScale));
@@ -292,7 +301,7 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
         EnsureStorage(capacity);
-        _rng ??= new RngState(World.Current.Rendering.NextParticleSeed());
+        _rng ??= World.Current.Rendering.TakeParticleRng();
         RngState rng = _rng;
         ParticleShapeSampler.Sample(this, rng, out Vector3 point, out Vector3 direction);
         float speed = startSpeed.Pick(rng);

@@ -21,6 +21,9 @@ public sealed class RenderState
     // systems of pooled cars come and go all race, and each new scene brings new ones.
     private readonly List<Particle[]> _spareParticles = new();
 
+    // The generators of destroyed systems (sparks live a second), seeded again for new ones.
+    private readonly Stack<RngState> _spareRngs = new();
+
     public Sky? skybox;
     public bool fog = true;
     public Color fogColor = Color.Hex("#BFD9F2");
@@ -131,6 +134,22 @@ public sealed class RenderState
         }
     }
 
-    /// <summary>Each system draws from its own generator so particles never shift the game's random sequence.</summary>
-    internal int NextParticleSeed() => unchecked((++_particleSeeds * 7919) + 17);
+    /// <summary>
+    /// A generator for a system's particles, seeded with the next particle seed: each system
+    /// draws from its own so particles never shift the game's random sequence.
+    /// </summary>
+    internal RngState TakeParticleRng()
+    {
+        int seed = NextParticleSeed();
+        if (_spareRngs.TryPop(out RngState? spare))
+        {
+            spare.Reseed(seed);
+            return spare;
+        }
+        return new RngState(seed);
+    }
+
+    internal void GiveBackParticleRng(RngState rng) => _spareRngs.Push(rng);
+
+    private int NextParticleSeed() => unchecked((++_particleSeeds * 7919) + 17);
 }

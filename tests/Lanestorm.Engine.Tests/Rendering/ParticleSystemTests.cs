@@ -307,6 +307,29 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void ANewSystemDrawsTheSameParticlesWhetherOrNotAnEarlierOneWasDestroyed()
+    {
+        static Vector3[] Born(bool destroyFirst)
+        {
+            using var rig = new ParticleRig(ps => ps.startSpeed = new ParticleRange(1f, 5f), playOnAwake: false);
+            rig.System.Emit(5);
+            if (destroyFirst)
+            {
+                Lanestorm.Engine.Core.Object.Destroy(rig.System.gameObject);
+            }
+            rig.Host.Step();
+            var next = new GameObject("Next").AddComponent<ParticleSystem>();
+            next.playOnAwake = false;
+            next.startSpeed = new ParticleRange(1f, 5f);
+            next.Emit(6);
+            Assert.Equal(6, next.particleCount);
+            return [.. next.particles.ToArray().Select(p => p.velocity)];
+        }
+
+        Assert.Equal(Born(destroyFirst: false), Born(destroyFirst: true));
+    }
+
+    [Fact]
     public void ParticlesNeverDrawFromTheGamesRandomNumbers()
     {
         static int[] Draws(bool withParticles)
