@@ -57,7 +57,7 @@ public class MeshBatcherSuite
         _batcher.BeginFrame();
         foreach ((MeshRenderer renderer, GpuMesh gpu, EngineMaterial material) in _small)
         {
-            _batcher.Add(renderer, gpu, material);
+            _batcher.Add(renderer, gpu, material, _cache.Slot(material.mainTexture, gpu));
         }
         int meshes = 0;
         _batcher.Draw((_, _) => meshes++);

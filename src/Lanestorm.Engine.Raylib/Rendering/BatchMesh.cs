@@ -43,8 +43,11 @@ internal sealed unsafe class BatchMesh : IDisposable
     public bool Fits(in RlMesh source) =>
         _vertices + source.VertexCount <= VertexCapacity && _triangles + source.TriangleCount <= TriangleCapacity;
 
-    /// <summary>Copies a mesh in, moved by its model matrix, its normals turned by the matrix's inverse transpose.</summary>
-    public void Append(in RlMesh source, in Matrix4x4 model, RlColor tint)
+    /// <summary>
+    /// Copies a mesh in, moved by its model matrix, its normals turned by the matrix's inverse
+    /// transpose, its texture coordinates scaled and offset by <paramref name="uvRect"/> (xy, zw).
+    /// </summary>
+    public void Append(in RlMesh source, in Matrix4x4 model, RlColor tint, Vector4 uvRect)
     {
         int n = source.VertexCount, baseVertex = _vertices;
         Matrix4x4.Invert(model, out Matrix4x4 inverse);
@@ -56,7 +59,7 @@ internal sealed unsafe class BatchMesh : IDisposable
         var positions = new Span<Vector3>(_mesh.Vertices, VertexCapacity).Slice(baseVertex, n);
         var normals = new Span<Vector3>(_mesh.Normals, VertexCapacity).Slice(baseVertex, n);
         var colors = new Span<RlColor>(_mesh.Colors, VertexCapacity).Slice(baseVertex, n);
-        fromUv.CopyTo(new Span<Vector2>(_mesh.TexCoords, VertexCapacity).Slice(baseVertex, n));
+        CopyUv(fromUv, new Span<Vector2>(_mesh.TexCoords, VertexCapacity).Slice(baseVertex, n), uvRect);
         bool white = tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
         for (int i = 0; i < n; i++)
         {
@@ -86,6 +89,21 @@ internal sealed unsafe class BatchMesh : IDisposable
     }
 
     public void Dispose() => RaylibApi.UnloadMesh(_mesh);
+
+    private static void CopyUv(ReadOnlySpan<Vector2> from, Span<Vector2> to, Vector4 uvRect)
+    {
+        if (uvRect == TextureSlot.Whole)
+        {
+            from.CopyTo(to);
+            return;
+        }
+        var scale = new Vector2(uvRect.X, uvRect.Y);
+        var offset = new Vector2(uvRect.Z, uvRect.W);
+        for (int i = 0; i < from.Length; i++)
+        {
+            to[i] = (from[i] * scale) + offset;
+        }
+    }
 
     private static RlColor Tinted(RlColor c, RlColor tint) => new(
         (byte)((c.R * tint.R + 127) / 255),

@@ -21,6 +21,7 @@ internal sealed class GpuCache : IDisposable
     private readonly int _generation = Interlocked.Increment(ref _lastGeneration);
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
+    private readonly TextureAtlas _atlas = new();
 
     public int MeshCount => _meshes.Count;
 
@@ -43,21 +44,66 @@ internal sealed class GpuCache : IDisposable
         return fresh.unloaded ? null : fresh;
     }
 
+    /// <summary>The texture's own GPU copy, for a renderer drawn on its own.</summary>
     public RlTexture Texture(EngineTexture texture)
+    {
+        GpuTexture gpu = Handle(texture);
+        if (!gpu.HasTexture)
+        {
+            gpu.texture = Upload(texture);
+            gpu.textureVersion = texture.version;
+        }
+        else if (gpu.textureVersion != texture.version)
+        {
+            Refill(gpu, texture);
+        }
+        return gpu.texture;
+    }
+
+    /// <summary>
+    /// What a batched renderer samples: a small picture's cell on an atlas page when the mesh's
+    /// coordinates stay within the picture (past its edges the page holds other pictures), else
+    /// the texture of its own; the default white one for none.
+    /// </summary>
+    public TextureSlot Slot(EngineTexture? texture, GpuMesh mesh)
+    {
+        if (texture is null)
+        {
+            return TextureSlot.Own(Rlgl.GetTextureIdDefault());
+        }
+        if (!mesh.uvInPicture || !TextureAtlas.Takes(texture.width, texture.height))
+        {
+            return TextureSlot.Own(Texture(texture).Id);
+        }
+        GpuTexture gpu = Handle(texture);
+        if (gpu.cell is null || gpu.cellVersion != texture.version)
+        {
+            byte[] rgba = Pixels(texture);
+            ReadOnlySpan<byte> picture = rgba.AsSpan(0, texture.width * texture.height * 4);
+            if (gpu.cell is null)
+            {
+                gpu.cell = _atlas.Place(texture.width, texture.height, texture.bilinear, picture);
+            }
+            else
+            {
+                TextureAtlas.Fill(gpu.cell, picture);
+            }
+            ArrayPool<byte>.Shared.Return(rgba);
+            gpu.cellVersion = texture.version;
+        }
+        return new TextureSlot(gpu.cell.page.texture.Id, gpu.cell.UvRect);
+    }
+
+    private GpuTexture Handle(EngineTexture texture)
     {
         if (texture.gpuHandle is GpuTexture gpu && gpu.generation == _generation)
         {
-            if (texture.gpuVersion != texture.version)
-            {
-                Refill(gpu, texture);
-            }
-            return gpu.texture;
+            return gpu;
         }
-        var fresh = new GpuTexture(Upload(texture), _generation, texture);
+        var fresh = new GpuTexture(_generation, texture);
         texture.gpuHandle = fresh;
-        texture.gpuVersion = texture.version;
         _textures.Add(fresh);
-        return fresh.texture;
+        return fresh;
     }
 
     /// <summary>Unloads the copies of meshes and textures the game no longer holds.</summary>
@@ -75,7 +121,7 @@ internal sealed class GpuCache : IDisposable
         {
             if (!_textures[i].owner.TryGetTarget(out _))
             {
-                RaylibApi.UnloadTexture(_textures[i].texture);
+                Unload(_textures[i]);
                 _textures.RemoveAt(i);
             }
         }
@@ -89,10 +135,23 @@ internal sealed class GpuCache : IDisposable
         }
         foreach (GpuTexture t in _textures)
         {
-            RaylibApi.UnloadTexture(t.texture);
+            Unload(t);
         }
         _meshes.Clear();
         _textures.Clear();
+        _atlas.Dispose();
+    }
+
+    private static void Unload(GpuTexture gpu)
+    {
+        if (gpu.HasTexture)
+        {
+            RaylibApi.UnloadTexture(gpu.texture);
+        }
+        if (gpu.cell is not null)
+        {
+            TextureAtlas.Free(gpu.cell);
+        }
     }
 
     private static void Unload(GpuMesh gpu)
@@ -144,7 +203,19 @@ internal sealed class GpuCache : IDisposable
             }
         }
         RaylibApi.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, _generation, source);
+        return new GpuMesh(mesh, _generation, source) { uvInPicture = InUnitSquare(uv) };
+    }
+
+    private static bool InUnitSquare(ReadOnlySpan<Vector2> uv)
+    {
+        foreach (Vector2 c in uv)
+        {
+            if (!(c.X >= 0f && c.X <= 1f && c.Y >= 0f && c.Y <= 1f))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The mesh's normals, or face normals summed at each vertex when it has none.</summary>
@@ -206,7 +277,7 @@ internal sealed class GpuCache : IDisposable
 
     private static unsafe void Refill(GpuTexture gpu, EngineTexture source)
     {
-        source.gpuVersion = source.version;
+        gpu.textureVersion = source.version;
         if (gpu.texture.Width != source.width || gpu.texture.Height != source.height)
         {
             RaylibApi.UnloadTexture(gpu.texture);

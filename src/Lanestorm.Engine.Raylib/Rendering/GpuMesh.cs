@@ -10,4 +10,7 @@ internal sealed class GpuMesh(RlMesh mesh, int generation, EngineMesh owner)
     public readonly int generation = generation;
     public readonly WeakReference<EngineMesh> owner = new(owner);
     public bool unloaded;
+
+    /// <summary>Whether every texture coordinate lies within [0, 1], so the picture never repeats across it.</summary>
+    public bool uvInPicture;
 }

@@ -6,10 +6,11 @@ using RlColor = Raylib_cs.Color;
 namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Joins small meshes that share a look (picture, glow and lighting) into a few big ones
+/// Joins small meshes that share a look (texture, glow and lighting) into a few big ones
 /// each frame, moved into the world on the CPU. A software renderer pays dearly for every draw
 /// call, and a car is several small meshes; the traffic of a road is a hundred or more calls
-/// that this makes into a handful. The material's colour is folded into the vertex colours.
+/// that this makes into a handful. The material's colour is folded into the vertex colours, and
+/// a picture's place on an atlas page into the texture coordinates.
 /// When made to keep what stands still, the renderers that did not move since the last frame
 /// join meshes of their own, kept for the next frame and joined again only when that set of
 /// renderers, a position, a mesh or a colour among them changes.
@@ -56,11 +57,12 @@ internal sealed class MeshBatcher : IDisposable
         ForgetUnusedStill();
     }
 
+    /// <param name="texture">What the renderer's picture is sampled from (<see cref="GpuCache.Slot"/>).</param>
     /// <param name="order">Where the renderer stands in the scene's list: the order its kept mesh joins it in, whatever the distance.</param>
-    public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material, int order = 0)
+    public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material, in TextureSlot texture, int order = 0)
     {
-        Bucket bucket = BucketFor(material);
-        var entry = new Entry(renderer, gpu, ColorBytes.ToRl(material.color * renderer.tint), renderer.transform.version, order);
+        Bucket bucket = BucketFor(BatchLook.Of(material, texture));
+        var entry = new Entry(renderer, gpu, ColorBytes.ToRl(material.color * renderer.tint), texture.uvRect, renderer.transform.version, order);
         (_keepStill && StandsStill(renderer, entry.version) ? bucket.still : bucket.moving).Add(entry);
         Merged++;
     }
@@ -69,22 +71,22 @@ internal sealed class MeshBatcher : IDisposable
     /// Fills and draws one mesh per look (more where one would overflow), then empties the buckets.
     /// <paramref name="view"/> names whose kept meshes these are: each camera sees its own set.
     /// </summary>
-    public void Draw(Action<BatchMesh, EngineMaterial> draw, object? view = null)
+    public void Draw(Action<BatchMesh, BatchLook> draw, object? view = null)
     {
         for (int b = 0; b < _bucketsInUse; b++)
         {
             Bucket bucket = _buckets[b];
-            EngineMaterial material = bucket.material!;
+            BatchLook look = bucket.look;
             if (bucket.still.Count > 0)
             {
-                StillFor(view, material).Draw(bucket.still, material, draw, this);
+                StillFor(view, look).Draw(bucket.still, look, draw, this);
             }
             BatchMesh? target = null;
             foreach (Entry e in bucket.moving)
             {
-                target = Join(target, e, material, draw, null);
+                target = Join(target, e, look, draw, null);
             }
-            Send(target, material, draw);
+            Send(target, look, draw);
             bucket.Clear();
         }
         _bucketsInUse = 0;
@@ -116,24 +118,24 @@ internal sealed class MeshBatcher : IDisposable
     /// Appends one renderer, sending the mesh being filled and starting another when it is full:
     /// one of this frame's, or one that <paramref name="keeper"/> keeps.
     /// </summary>
-    private BatchMesh Join(BatchMesh? target, in Entry e, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, StillBatch? keeper)
+    private BatchMesh Join(BatchMesh? target, in Entry e, BatchLook look, Action<BatchMesh, BatchLook> draw, StillBatch? keeper)
     {
         if (target is null || !target.Fits(e.gpu.mesh))
         {
-            Send(target, material, draw);
+            Send(target, look, draw);
             target = keeper is null ? NextMesh() : keeper.Keep(SpareMesh());
         }
-        target.Append(e.gpu.mesh, e.renderer.transform.localToWorldMatrix, e.tint);
+        target.Append(e.gpu.mesh, e.renderer.transform.localToWorldMatrix, e.tint, e.uvRect);
         CopiedVertices += e.gpu.mesh.VertexCount;
         return target;
     }
 
-    private static void Send(BatchMesh? mesh, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw)
+    private static void Send(BatchMesh? mesh, BatchLook look, Action<BatchMesh, BatchLook> draw)
     {
         if (mesh is not null && mesh.TriangleCount > 0)
         {
             mesh.Upload();
-            draw(mesh, material);
+            draw(mesh, look);
         }
     }
 
@@ -164,11 +166,11 @@ internal sealed class MeshBatcher : IDisposable
         return mesh;
     }
 
-    private Bucket BucketFor(EngineMaterial material)
+    private Bucket BucketFor(BatchLook look)
     {
         for (int i = 0; i < _bucketsInUse; i++)
         {
-            if (_buckets[i].Matches(material))
+            if (_buckets[i].look == look)
             {
                 return _buckets[i];
             }
@@ -178,21 +180,21 @@ internal sealed class MeshBatcher : IDisposable
             _buckets.Add(new Bucket());
         }
         Bucket fresh = _buckets[_bucketsInUse++];
-        fresh.material = material;
+        fresh.look = look;
         return fresh;
     }
 
-    private StillBatch StillFor(object? view, EngineMaterial material)
+    private StillBatch StillFor(object? view, BatchLook look)
     {
         foreach (StillBatch kept in _still)
         {
-            if (ReferenceEquals(kept.view, view) && Bucket.SameLook(kept.look, material))
+            if (ReferenceEquals(kept.view, view) && kept.look == look)
             {
                 kept.usedInFrame = _frame;
                 return kept;
             }
         }
-        var fresh = new StillBatch(view, material) { usedInFrame = _frame };
+        var fresh = new StillBatch(view, look) { usedInFrame = _frame };
         _still.Add(fresh);
         return fresh;
     }
@@ -214,41 +216,33 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    /// <summary>One renderer as joined: what it drew with, its colour and where it stood.</summary>
-    private readonly record struct Entry(MeshRenderer renderer, GpuMesh gpu, RlColor tint, int version, int order)
+    /// <summary>One renderer as joined: what it drew with, its colour, its picture's place and where it stood.</summary>
+    private readonly record struct Entry(MeshRenderer renderer, GpuMesh gpu, RlColor tint, Vector4 uvRect, int version, int order)
     {
         public bool SameAs(in Entry other) =>
             ReferenceEquals(renderer, other.renderer) && ReferenceEquals(gpu, other.gpu) && version == other.version
-            && tint.R == other.tint.R && tint.G == other.tint.G && tint.B == other.tint.B && tint.A == other.tint.A;
+            && uvRect == other.uvRect && tint.R == other.tint.R && tint.G == other.tint.G && tint.B == other.tint.B && tint.A == other.tint.A;
     }
 
-    /// <summary>Renderers that can share one draw: same picture, glow and lighting; colours may differ.</summary>
+    /// <summary>Renderers that can share one draw: one look.</summary>
     private sealed class Bucket
     {
         public readonly List<Entry> moving = new();
         public readonly List<Entry> still = new();
-        public EngineMaterial? material;
-
-        public bool Matches(EngineMaterial other) => SameLook(material!, other);
-
-        public static bool SameLook(EngineMaterial m, EngineMaterial other) =>
-            ReferenceEquals(m, other)
-            || (ReferenceEquals(m.mainTexture, other.mainTexture) && m.unlit == other.unlit && m.selfLit == other.selfLit
-                && m.emissionColor == other.emissionColor);
+        public BatchLook look;
 
         public void Clear()
         {
             moving.Clear();
             still.Clear();
-            material = null;
         }
     }
 
     /// <summary>The joined meshes one view keeps for the still renderers of one look, and the renderers they hold.</summary>
-    private sealed class StillBatch(object? view, EngineMaterial look)
+    private sealed class StillBatch(object? view, BatchLook look)
     {
         public readonly object? view = view;
-        public readonly EngineMaterial look = look;
+        public readonly BatchLook look = look;
         public readonly List<BatchMesh> meshes = new();
         private Entry[] _joined = [];
         private int _joinedCount;
@@ -256,17 +250,17 @@ internal sealed class MeshBatcher : IDisposable
         public int usedInFrame;
 
         /// <summary>Draws the kept meshes, joined afresh first when the renderers differ from the ones they hold.</summary>
-        public void Draw(List<Entry> entries, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, MeshBatcher batcher)
+        public void Draw(List<Entry> entries, BatchLook look, Action<BatchMesh, BatchLook> draw, MeshBatcher batcher)
         {
             SortByOrder(entries);
             if (!Holds(entries))
             {
-                Rejoin(entries, material, draw, batcher);
+                Rejoin(entries, look, draw, batcher);
                 return;
             }
             foreach (BatchMesh mesh in meshes)
             {
-                draw(mesh, material);
+                draw(mesh, look);
             }
         }
 
@@ -284,15 +278,15 @@ internal sealed class MeshBatcher : IDisposable
             _joinedCount = 0;
         }
 
-        private void Rejoin(List<Entry> entries, EngineMaterial material, Action<BatchMesh, EngineMaterial> draw, MeshBatcher batcher)
+        private void Rejoin(List<Entry> entries, BatchLook look, Action<BatchMesh, BatchLook> draw, MeshBatcher batcher)
         {
             GiveBack(batcher._spare);
             BatchMesh? target = null;
             foreach (Entry e in entries)
             {
-                target = batcher.Join(target, e, material, draw, this);
+                target = batcher.Join(target, e, look, draw, this);
             }
-            Send(target, material, draw);
+            Send(target, look, draw);
             if (_joined.Length < entries.Count)
             {
                 _joined = new Entry[entries.Count * 2];

@@ -38,7 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TextureTargets _targets = new();
     private readonly MeshBatcher _batcher = new(keepStill: true);
     private readonly MeshBatcher _seeThroughBatcher = new();
-    private readonly Action<BatchMesh, EngineMaterial> _drawBatch;
+    private readonly Action<BatchMesh, BatchLook> _drawBatch;
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private RlMaterial _material;
     private Camera[] _cameras = new Camera[4];
@@ -339,7 +339,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (MeshBatcher.Accepts(gpu))
             {
-                batcher.Add(r, gpu, material, order);
+                batcher.Add(r, gpu, material, _gpu.Slot(material.mainTexture, gpu), order);
             }
             else
             {
@@ -350,10 +350,11 @@ internal sealed class WorldRenderer : IDisposable
         batcher.Draw(_drawBatch, camera);
     }
 
-    private unsafe void DrawBatch(BatchMesh batch, EngineMaterial material)
+    private unsafe void DrawBatch(BatchMesh batch, BatchLook look)
     {
         _material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
-        SetLook(material);
+        _material.Maps[0].Texture = WhiteTexture with { Id = look.texture };
+        _lit.SetMaterial(ColorBytes.Rgb(look.emission), look.unlit, look.selfLit);
         RaylibApi.DrawMesh(batch.Drawable, _material, Matrix4x4.Identity);
         Stats.drawCalls++;
         Stats.triangles += batch.TriangleCount;

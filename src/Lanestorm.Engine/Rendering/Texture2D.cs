@@ -21,7 +21,6 @@ public sealed class Texture2D
     public int version { get; private set; }
 
     internal object? gpuHandle;
-    internal int gpuVersion = -1;
 
     /// <summary>y counts from the bottom row.</summary>
     public void SetPixel(int x, int y, Color c) => pixels[(y * width) + x] = c;

@@ -74,14 +74,8 @@ public sealed class StillBatchTests
 
     private static Scene Build(EngineTexture picture, out Mesh box)
     {
-        var eye = new GameObject("Camera");
-        Camera camera = eye.AddComponent<Camera>();
-        camera.targetTexture = picture;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = EngineColor.black;
-        var builder = new MeshBuilder();
-        builder.Box(Vector3.Zero, new Vector3(1.5f, 1.5f, 1.5f), EngineColor.white);
-        box = builder.ToMesh("Box");
+        PictureScene.Camera(picture);
+        box = PictureScene.Box();
         var shared = new Material("Shared") { color = EngineColor.white, unlit = true };
         MeshRenderer left = Box("Left", box, shared, null, new Vector3(-2f, 0f, 10f));
         var tile = new GameObject("Tile");
