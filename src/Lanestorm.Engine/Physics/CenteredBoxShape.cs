@@ -11,4 +11,13 @@ internal sealed class CenteredBoxShape : BoxShape, IColliderShape
     }
 
     public Collider Owner { get; }
+
+    /// <summary>Takes another size while no body holds the shape.</summary>
+    public void Resize(Vector3 size)
+    {
+        if ((Vector3)Size != size)
+        {
+            Size = size;
+        }
+    }
 }

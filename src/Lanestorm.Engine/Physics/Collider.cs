@@ -18,11 +18,14 @@ public abstract class Collider : Behaviour
     internal int id;
     internal Rigidbody? attached;
     internal JBody? staticBody;
+
+    // A static collider's Jitter body while it is off, shapeless, taken again when it returns.
+    internal JBody? parkedStatic;
     internal RigidBodyShape? shape;
 
-    // The last shape made for this collider and what it was made from, taken again while it fits.
-    internal RigidBodyShape? spareShape;
-    internal ShapeKey spareShapeKey;
+    // The last shapes made for this collider, sized and placed again whenever it needs one.
+    internal CenteredBoxShape? centredShape;
+    internal OffsetBoxShape? offsetShape;
     internal int syncedVersion;
     internal ShapePose pose;
 
@@ -87,5 +90,11 @@ public abstract class Collider : Behaviour
     {
         World.Current.Physics.RemoveCollider(this);
         base.EngineDisable();
+    }
+
+    internal override void EngineDestroy()
+    {
+        World.Current.Physics.ForgetCollider(this);
+        base.EngineDestroy();
     }
 }

@@ -13,4 +13,16 @@ internal sealed class OffsetBoxShape : TransformedShape, IColliderShape
     }
 
     public Collider Owner { get; }
+
+    /// <summary>Takes another size and pose while no body holds the shape, as a new one would be made.</summary>
+    public void Reshape(Vector3 size, Vector3 offset, Quaternion rotation)
+    {
+        var box = (BoxShape)OriginalShape;
+        if ((Vector3)box.Size != size)
+        {
+            box.Size = size;
+        }
+        Translation = offset;
+        Transformation = JMatrix.CreateFromQuaternion(rotation);
+    }
 }

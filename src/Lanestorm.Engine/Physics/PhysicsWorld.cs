@@ -22,6 +22,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<Rigidbody> _toRebuild = new();
     private readonly List<Collider> _toReattach = new();
+    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _orphans = new();
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Raycaster _raycaster = new();
@@ -58,6 +60,9 @@ public sealed class PhysicsWorld : IDisposable
     public bool multiThreaded { get; set; }
 
     internal LayerMatrix layers => _layers;
+
+    /// <summary>The Jitter bodies in the simulation, parked ones included.</summary>
+    internal int simulatedBodies => _jitter?.RigidBodies.Count ?? 0;
 
     private JWorld Jitter => _jitter ??= CreateJitter();
 
@@ -121,10 +126,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
-        rb.Bind(Jitter.CreateRigidBody());
+        rb.Bind(rb.parkedBody ?? Jitter.CreateRigidBody());
+        rb.parkedBody = null;
         _bodies.Add(rb);
         // Colliders at or below that now have this as their nearest body move over to it.
-        foreach (Collider c in rb.gameObject.GetComponentsInChildren<Collider>())
+        rb.gameObject.GetComponentsInChildren(_found);
+        foreach (Collider c in _found)
         {
             if (c.registered && c.attached != rb && NearestBody(c.transform) == rb)
             {
@@ -133,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
                 rb.colliders.Add(c);
             }
         }
+        _found.Clear();
         RebuildBody(rb);
     }
 
@@ -149,17 +157,40 @@ public sealed class PhysicsWorld : IDisposable
         }
         JBody removed = rb.body;
         rb.Unbind();
-        Jitter.Remove(removed);
+        rb.parkedBody = Park(removed);
         _bodies.Remove(rb);
-        Collider[] orphans = rb.colliders.ToArray();
+        _orphans.AddRange(rb.colliders);
         rb.colliders.Clear();
-        foreach (Collider c in orphans)
+        foreach (Collider c in _orphans)
         {
             // Colliders going away with the body need no new home; the rest turn static or join a body above.
             if (c.isActiveAndEnabled && !c.gameObject.destroyQueued)
             {
                 Attach(c);
             }
+        }
+        _orphans.Clear();
+    }
+
+    /// <summary>A destroyed body's parked Jitter body leaves the world.</summary>
+    internal void ForgetRigidbody(Rigidbody rb)
+    {
+        Forget(rb.parkedBody);
+        rb.parkedBody = null;
+    }
+
+    /// <summary>A destroyed static collider's parked Jitter body leaves the world.</summary>
+    internal void ForgetCollider(Collider c)
+    {
+        Forget(c.parkedStatic);
+        c.parkedStatic = null;
+    }
+
+    private void Forget(JBody? parked)
+    {
+        if (parked is not null && _jitter is not null && parked.World == _jitter)
+        {
+            _jitter.Remove(parked);
         }
     }
 
@@ -338,7 +369,8 @@ public sealed class PhysicsWorld : IDisposable
             RebuildBody(rb);
             return;
         }
-        JBody b = Jitter.CreateRigidBody();
+        JBody b = c.parkedStatic ?? Jitter.CreateRigidBody();
+        c.parkedStatic = null;
         b.MotionType = MotionType.Static;
         b.Tag = c;
         c.staticBody = b;
@@ -360,7 +392,9 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.staticBody is not null)
         {
-            Jitter.Remove(c.staticBody);
+            // Kept for the collider's return, as a road piece comes and goes with its tile's look.
+            RemoveShapes(c.staticBody);
+            c.parkedStatic = c.staticBody;
             c.staticBody = null;
             _statics.Remove(c);
         }
@@ -385,6 +419,18 @@ public sealed class PhysicsWorld : IDisposable
         Quaternion r = t.rotation;
         Rigidbody.Place(b, t.position + Vector3.Transform(pose.center, r), r);
         c.syncedVersion = t.version;
+    }
+
+    /// <summary>
+    /// Keeps a switched-off body's Jitter body in the world for its return, as a pooled car comes
+    /// back many times a race and a new one costs a kilobyte: without shapes it meets nothing, and
+    /// static it neither moves nor keeps a speed.
+    /// </summary>
+    private static JBody Park(JBody b)
+    {
+        RemoveShapes(b);
+        b.MotionType = MotionType.Static;
+        return b;
     }
 
     /// <summary>Takes every shape off a body one by one: Jitter's call for all of them makes a set each time.</summary>

@@ -18,6 +18,16 @@ public sealed class Rigidbody : Component
     /// </summary>
     public const float TeleportDistance = 5f;
 
+    private static readonly (RigidbodyConstraints Flag, MotionAxes Axis)[] FrozenAxes =
+    [
+        (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
+        (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
+        (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+        (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+        (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+        (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+    ];
+
     private float _mass = 1f;
     private bool _isKinematic;
     private bool _useGravity = true;
@@ -55,8 +65,9 @@ public sealed class Rigidbody : Component
     private Quaternion _stepStartOrientation;
     private int _stepStartVersion;
 
-    // Kept by PhysicsWorld.
+    // Kept by PhysicsWorld: the Jitter body while enabled, and the same body while switched off.
     internal JBody? body;
+    internal JBody? parkedBody;
     internal readonly List<Collider> colliders = new();
     internal Vector3 automaticCenterOfMass;
     internal JSymmetricMatrix inertiaPerMass = JSymmetricMatrix.Identity;
@@ -306,7 +317,9 @@ public sealed class Rigidbody : Component
 
     internal override void EngineDisable() => World.Current.Physics.RemoveRigidbody(this);
 
-    /// <summary>Takes a new Jitter body and gives it this component's settings and pose.</summary>
+    internal override void EngineDestroy() => World.Current.Physics.ForgetRigidbody(this);
+
+    /// <summary>Takes a Jitter body, new or its own parked one, and gives it this component's settings and pose.</summary>
     internal void Bind(JBody b)
     {
         body = b;
@@ -561,16 +574,7 @@ public sealed class Rigidbody : Component
     private static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {
         MotionAxes axes = MotionAxes.All;
-        (RigidbodyConstraints Flag, MotionAxes Axis)[] table =
-        [
-            (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
-            (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
-            (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
-            (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
-            (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
-            (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
-        ];
-        foreach (var (flag, axis) in table)
+        foreach (var (flag, axis) in FrozenAxes)
         {
             if ((c & flag) != 0)
             {

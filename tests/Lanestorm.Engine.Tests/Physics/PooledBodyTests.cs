@@ -83,4 +83,131 @@ public sealed class PooledBodyTests
         Assert.True(rb.velocity.Z < 1f, $"it came back moving at {rb.velocity}");
         Assert.True(car.transform.position.Z < 0.5f, $"it drove on to {car.transform.position}");
     }
+
+    /// <summary>
+    /// A body shows one of two hulls, as a pooled car shows one model: swapping them moves its
+    /// centre of mass, so its trigger in front is placed again inside it, trip after trip.
+    /// </summary>
+    [Fact]
+    public void ABoxOfABodyWhoseCentreMovedWhileOffStandsWhereItsObjectIs()
+    {
+        GameObject car = null!, shortHull = null!, longHull = null!;
+        using var host = Host(() =>
+        {
+            car = new GameObject("Car");
+            Body(car);
+            shortHull = Box("ShortHull", Vector3.Zero, new Vector3(1f, 1f, 2f));
+            shortHull.transform.SetParent(car.transform, false);
+            longHull = Box("LongHull", new Vector3(0f, 0f, -3f), new Vector3(1f, 1f, 8f));
+            longHull.transform.SetParent(car.transform, false);
+            longHull.SetActive(false);
+            GameObject front = Box("Front", new Vector3(0f, 0f, 5f), new Vector3(1f, 1f, 2f), trigger: true);
+            front.transform.SetParent(car.transform, false);
+        });
+        for (int trip = 0; trip < 4; trip++)
+        {
+            car.SetActive(false);
+            shortHull.SetActive(trip % 2 == 1);
+            longHull.SetActive(trip % 2 == 0);
+            car.SetActive(true);
+            Steps(host, 1);
+
+            Assert.True(Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 5f), -Vector3.UnitY, out RaycastHit hit), $"trip {trip}");
+            Assert.Equal("Front", hit.collider.name);
+            Assert.Equal(4.5f, hit.distance, 3);
+            string hull = trip % 2 == 0 ? "LongHull" : "ShortHull";
+            Assert.True(Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, -0.5f), -Vector3.UnitY, out hit), $"trip {trip}");
+            Assert.Equal(hull, hit.collider.name);
+            Assert.Equal(trip % 2 == 0, Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, -6.5f), -Vector3.UnitY));
+        }
+    }
+
+    /// <summary>
+    /// A road piece (a static box) or a pooled car (a box with a body) switched off, moved and
+    /// resized, and switched on again stands only where it is now, and nowhere while it is off.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxTakenAgainStandsOnlyWhereItIsNow(bool withBody)
+    {
+        GameObject wall = null!, car = null!;
+        Rigidbody rb = null!;
+        CallbackLog log = null!;
+        using var host = Host(() =>
+        {
+            wall = Box("Wall", new Vector3(0f, 0f, 1.6f), new Vector3(4f, 4f, 1f));
+            if (withBody)
+            {
+                // The body above its box, as a pooled car's: it is switched off first.
+                var root = new GameObject("Wall");
+                root.transform.position = wall.transform.position;
+                Body(root, kinematic: true);
+                wall.transform.SetParent(root.transform, true);
+                wall = root;
+            }
+            car = Box("Car", Vector3.Zero, new Vector3(1f, 1f, 2f));
+            rb = Body(car);
+            log = Log(car);
+        });
+        rb.velocity = new Vector3(0f, 0f, 3f);
+        Steps(host, 5);
+        Assert.Contains("CollisionEnter:Wall", log.entries);
+
+        // Switched off, it stops nothing.
+        wall.SetActive(false);
+        rb.velocity = new Vector3(0f, 0f, 3f);
+        Steps(host, 30);
+        Assert.True(car.transform.position.Z > 1.5f, $"the car stopped at {car.transform.position} against the wall that is off");
+        Assert.False(Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(1.5f, 5f, 1.6f), -Vector3.UnitY));
+
+        rb.velocity = Vector3.Zero;
+        car.transform.position = Vector3.Zero;
+        wall.transform.position = new Vector3(20f, 0f, 1.6f);
+        wall.GetComponentInChildren<BoxCollider>(true)!.size = new Vector3(4f, 4f, 1.2f);
+        wall.SetActive(true);
+        log.entries.Clear();
+        Steps(host, 3);
+
+        Assert.DoesNotContain("CollisionEnter:Wall", log.entries);
+        Assert.False(Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(1.5f, 5f, 1.6f), -Vector3.UnitY));
+        Assert.True(Lanestorm.Engine.Physics.Physics.Raycast(new Vector3(20f, 5f, 2.15f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Equal("Wall", hit.collider.name);
+    }
+
+    /// <summary>Bodies and static boxes kept while off leave the simulation when destroyed, whether off or on.</summary>
+    [Fact]
+    public void DestroyedPooledBodiesLeaveNothingInTheSimulation()
+    {
+        var cars = new List<GameObject>();
+        var walls = new List<GameObject>();
+        using var host = Host(() =>
+        {
+            Box("Ground", new Vector3(0f, -5f, 0f), new Vector3(50f, 1f, 50f));
+        });
+        PhysicsWorld physics = World.Current.Physics;
+        int before = physics.simulatedBodies;
+        for (int i = 0; i < 4; i++)
+        {
+            GameObject car = Box("Car" + i, new Vector3(i * 3f, 0f, 0f));
+            Body(car);
+            cars.Add(car);
+            walls.Add(Box("Wall" + i, new Vector3(i * 3f, 0f, 10f)));
+        }
+        Steps(host, 1);
+        foreach (GameObject go in cars.Concat(walls))
+        {
+            go.SetActive(false);
+        }
+        Steps(host, 1);
+        cars[0].SetActive(true);
+        walls[0].SetActive(true);
+        foreach (GameObject go in cars.Concat(walls))
+        {
+            Object.Destroy(go);
+        }
+        Steps(host, 2);
+
+        Assert.Equal(before, physics.simulatedBodies);
+    }
 }
