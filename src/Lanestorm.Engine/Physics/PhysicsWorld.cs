@@ -64,6 +64,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The Jitter bodies in the simulation, parked ones included.</summary>
     internal int simulatedBodies => _jitter?.RigidBodies.Count ?? 0;
 
+    /// <summary>The slots of Jitter's broad-phase pair table, and the pairs in it.</summary>
+    internal (int Slots, int Pairs) pairTable => _jitter?.DynamicTree.HashSetInfo ?? default;
+
     private JWorld Jitter => _jitter ??= CreateJitter();
 
     /// <summary>One fixed step: move bodies, then report triggers and collisions.</summary>
@@ -75,6 +78,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         _step++;
         PreStep(dt);
+        PairTable.Fit(_jitter.DynamicTree);
         _jitter.Step(dt, multiThreaded);
         foreach (Rigidbody rb in _bodies)
         {
