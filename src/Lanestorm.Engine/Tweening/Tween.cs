@@ -6,7 +6,8 @@ namespace Lanestorm.Engine.Tweening;
 /// One running animation of a value over time, configured fluently:
 /// <c>t.DOMoveX(6f, 0.8f).SetRelative().SetEase(Ease.InOutSine).OnComplete(Done)</c>.
 /// Start values are read when the tween starts, after its delay. A finished or killed tween is
-/// inactive for good; make a new one to play again.
+/// inactive for good; make a new one to play again. The one exception is asked for: a tween told
+/// <see cref="SetAutoKill"/>(false) can be played again by <see cref="Restart"/> once it finished.
 /// </summary>
 public abstract class Tween
 {
@@ -23,6 +24,11 @@ public abstract class Tween
     private bool _active = true;
     private bool _playing = true;
     private bool _started;
+    private bool _autoKill = true;
+    private bool _restartable;
+
+    // Whether the manager's list holds it; a restarted tween may still sit there, ended.
+    internal bool listed;
 
     private protected Tween(float duration)
     {
@@ -90,6 +96,38 @@ public abstract class Tween
             Delay = float.IsFinite(seconds) ? MathF.Max(0f, seconds) : 0f;
         }
         return this;
+    }
+
+    /// <summary>
+    /// False keeps the tween once it finishes, inactive, for <see cref="Restart"/>: something
+    /// played over and over takes no new tween each time. Killed, it ends for good all the same.
+    /// </summary>
+    public Tween SetAutoKill(bool autoKill)
+    {
+        _autoKill = autoKill;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays a kept tween (<see cref="SetAutoKill"/>) that has finished or been completed again
+    /// from its start, as a new one made now would: it reads its start values on its next update,
+    /// after its delay, and comes after the tweens already running. False, and nothing happens, for
+    /// a tween that is still running, was killed, or whose target is destroyed: make a new one.
+    /// </summary>
+    public bool Restart()
+    {
+        if (!_restartable || _manager is null || IsOrphaned)
+        {
+            return false;
+        }
+        _restartable = false;
+        _started = false;
+        _delayElapsed = 0f;
+        _position = 0f;
+        Elapsed = 0f;
+        CompletedLoops = 0;
+        _manager.Restart(this);
+        return true;
     }
 
     /// <summary>Any object to find the tween by: a string, a boxed number, a key of your own.</summary>
@@ -164,15 +202,11 @@ public abstract class Tween
     /// </summary>
     public void Kill(bool complete = false)
     {
-        if (!_active)
-        {
-            return;
-        }
-        if (complete && !IsEndless)
+        if (complete && _active && !IsEndless)
         {
             Complete();
-            return;
         }
+        _restartable = false;
         Die();
     }
 
@@ -213,6 +247,13 @@ public abstract class Tween
     {
         _manager = manager;
         Ease = ease;
+    }
+
+    /// <summary>A restarted tween runs again, as it was made: playing, from its start.</summary>
+    internal void Revive()
+    {
+        _active = true;
+        _playing = true;
     }
 
     /// <summary>Ends the tween without touching its value or calling anything.</summary>
@@ -301,6 +342,7 @@ public abstract class Tween
     private void Finish()
     {
         Die();
+        _restartable = !_autoKill;
         bool endsBackward = LoopType == LoopType.Yoyo && ((Loops - 1) & 1) == 1;
         CompletedLoops = Loops;
         Elapsed = Duration * Loops;

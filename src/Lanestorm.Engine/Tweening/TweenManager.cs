@@ -10,6 +10,7 @@ namespace Lanestorm.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _restarted = new();
     private int _iterating;
     private int _ended;
 
@@ -37,8 +38,22 @@ public sealed class TweenManager
     public T Add<T>(T tween) where T : Tween
     {
         tween.Attach(this, defaultEase);
+        tween.listed = true;
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>
+    /// Takes a restarted tween in again at the end of the list, as a new one. During a pass it
+    /// waits, still ended, until the pass is over, so no pass meets it twice or early.
+    /// </summary>
+    internal void Restart(Tween tween)
+    {
+        _restarted.Add(tween);
+        if (_iterating == 0)
+        {
+            TakeRestarted();
+        }
     }
 
     /// <summary>Kills the tweens with this target or id; returns how many.</summary>
@@ -184,11 +199,50 @@ public sealed class TweenManager
 
     private void RemoveEnded()
     {
-        if (_iterating > 0 || _ended == 0)
+        if (_iterating > 0)
         {
             return;
         }
-        _tweens.RemoveAll(static t => !t.IsActive());
-        _ended = 0;
+        if (_ended > 0)
+        {
+            _tweens.RemoveAll(Unlist);
+            _ended = 0;
+        }
+        TakeRestarted();
+    }
+
+    private static readonly Predicate<Tween> Unlist = static t =>
+    {
+        if (t.IsActive())
+        {
+            return false;
+        }
+        t.listed = false;
+        return true;
+    };
+
+    private void TakeRestarted()
+    {
+        if (_restarted.Count == 0)
+        {
+            return;
+        }
+        // An ended tween still listed leaves its old place first.
+        if (_ended > 0)
+        {
+            _tweens.RemoveAll(Unlist);
+            _ended = 0;
+        }
+        foreach (Tween t in _restarted)
+        {
+            if (t.listed)
+            {
+                _tweens.Remove(t);
+            }
+            t.Revive();
+            t.listed = true;
+            _tweens.Add(t);
+        }
+        _restarted.Clear();
     }
 }

@@ -233,8 +233,12 @@ public sealed partial class CarController
             Camera cam = RaceView.Current.MainCamera;
             if (IsAlive(cam))
             {
-                cam.transform.DOComplete();
-                cam.transform.DOShakeRotation(0.2f, 0.1f, 3f, 90f, true);
+                Transform view = cam.transform;
+                view.DOComplete();
+                if (_topSpeedShake?.Target != view || !_topSpeedShake.Restart())
+                {
+                    _topSpeedShake = view.DOShakeRotation(0.2f, 0.1f, 3f, 90f, true).SetAutoKill(false);
+                }
             }
         }
     }

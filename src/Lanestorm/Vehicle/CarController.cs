@@ -1,6 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Tweening;
 
 namespace Lanestorm.Vehicle;
 
@@ -57,6 +58,9 @@ public sealed partial class CarController : Behaviour
     public float crashTimer;
 
     private DesktopSteering? _desktop;
+
+    // The top-speed shake, played again five times a second rather than made anew.
+    private Tween? _topSpeedShake;
     private bool _pointerHeld;
     private bool _keysHeld;
 

@@ -1,0 +1,148 @@
+using Lanestorm.Engine.Core;
+using Lanestorm.Engine.Tweening;
+
+namespace Lanestorm.Engine.Tests.Tweening;
+
+/// <summary>
+/// A tween kept after it finishes (SetAutoKill(false)) and played again by Restart, as the top
+/// speed shakes the camera five times a second: it must play as a new tween made then would.
+/// </summary>
+public class KeptTweenTests
+{
+    public enum Replay
+    {
+        NewTween,
+        Restart,
+    }
+
+    [Fact]
+    public void ARestartedShakeShakesAroundWhereItsTargetIsNowAndEndsThere()
+    {
+        using var rig = new TweenRig();
+        Transform t = TweenRig.NewTransform();
+        Tween shake = t.DOShakeRotation(0.2f, 5f, 10f).SetAutoKill(false);
+        rig.Seconds(0.3f);
+        Quaternion rest = Rotation.Euler(0f, 40f, 0f);
+        t.localRotation = rest;
+        var angles = new List<float>();
+        shake.OnUpdate(() => angles.Add(Rotation.Angle(rest, t.localRotation)));
+
+        Assert.False(shake.IsActive());
+        Assert.True(shake.Restart());
+        Assert.True(shake.IsActive());
+        rig.Seconds(0.3f);
+
+        Assert.Equal(rest, t.localRotation);
+        Assert.Contains(angles, a => a > 0.5f);
+        Assert.All(angles, a => Assert.True(a < 10f, $"{a} degrees off its rest"));
+        Assert.False(shake.IsActive());
+    }
+
+    /// <summary>
+    /// Completed while it runs, as the camera's tweens are before each shake, and played again in
+    /// the frame another shake starts: the random swings of both are those of new tweens.
+    /// </summary>
+    [Fact]
+    public void ARestartDrawsTheSameSwingsAsANewTweenMadeThen()
+    {
+        Assert.Equal(Swings(Replay.NewTween), Swings(Replay.Restart));
+    }
+
+    private static List<(Vector3, Vector3)> Swings(Replay replay)
+    {
+        using var rig = new TweenRig();
+        Transform camera = TweenRig.NewTransform("camera");
+        Transform other = TweenRig.NewTransform("other");
+        var swings = new List<(Vector3, Vector3)>();
+        Tween shake = camera.DOShakeRotation(0.2f, 5f, 10f).SetAutoKill(replay == Replay.NewTween);
+        rig.Frames(4);
+        for (int round = 0; round < 3; round++)
+        {
+            other.DOShakePosition(0.2f, 1f, 10f);
+            camera.DOComplete();
+            if (replay == Replay.Restart)
+            {
+                Assert.True(shake.Restart());
+            }
+            else
+            {
+                shake = camera.DOShakeRotation(0.2f, 5f, 10f);
+            }
+            for (int frame = 0; frame < 6; frame++)
+            {
+                rig.Frames(1);
+                swings.Add((camera.localEulerAngles, other.localPosition));
+            }
+        }
+        return swings;
+    }
+
+    public enum Ending
+    {
+        NotKept,
+        StillRunning,
+        Killed,
+        KilledCompleting,
+        KilledAfterItFinished,
+        TargetDestroyed,
+    }
+
+    /// <summary>A move of x to 10 in 0.2 s, ended one way or another, or still running, is asked to play again.</summary>
+    [Theory]
+    [InlineData(Ending.NotKept)]
+    [InlineData(Ending.StillRunning)]
+    [InlineData(Ending.Killed)]
+    [InlineData(Ending.KilledCompleting)]
+    [InlineData(Ending.KilledAfterItFinished)]
+    [InlineData(Ending.TargetDestroyed)]
+    public void OnlyAKeptTweenThatFinishedPlaysAgain(Ending ending)
+    {
+        using var rig = new TweenRig();
+        Transform t = TweenRig.NewTransform();
+        Tween move = t.DOMoveX(10f, 0.2f).SetEase(Ease.Linear).SetAutoKill(ending == Ending.NotKept);
+        rig.Frames(2);
+        switch (ending)
+        {
+            case Ending.NotKept: rig.Seconds(0.3f); break;
+            case Ending.Killed: move.Kill(); break;
+            case Ending.KilledCompleting: move.Kill(complete: true); break;
+            case Ending.KilledAfterItFinished: rig.Seconds(0.3f); move.Kill(); break;
+            case Ending.TargetDestroyed: rig.Seconds(0.3f); Object.Destroy(t.gameObject); rig.Frames(1); break;
+        }
+        float x = ending == Ending.TargetDestroyed ? 10f : t.position.X;
+
+        Assert.False(move.Restart());
+        rig.Seconds(0.3f);
+
+        Assert.False(move.IsActive());
+        Assert.Equal(ending == Ending.StillRunning ? 10f : x, ending == Ending.TargetDestroyed ? 10f : t.position.X, 4);
+        Assert.Equal(0, rig.Host.World.Tweens.ActiveCount);
+    }
+
+    /// <summary>Restarted from its own completion, it waits for the next pass as a new tween does, and runs once a pass.</summary>
+    [Fact]
+    public void ATweenRestartedByItsOwnCompletionPlaysOnceAPassFromTheNext()
+    {
+        using var rig = new TweenRig();
+        Transform t = TweenRig.NewTransform();
+        var finishedAt = new List<int>();
+        int updates = 0;
+        Tween? pulse = null;
+        pulse = t.DOMoveX(1f, 0.1f).SetRelative().SetEase(Ease.Linear).SetAutoKill(false)
+            .OnUpdate(() => updates++)
+            .OnComplete(() =>
+            {
+                finishedAt.Add(updates);
+                if (finishedAt.Count < 3)
+                {
+                    Assert.True(pulse!.Restart());
+                }
+            });
+
+        rig.Frames(20);
+
+        Assert.Equal([5, 10, 15], finishedAt);
+        Assert.Equal(3f, t.position.X, 4);
+        Assert.Equal(0, rig.Host.World.Tweens.ActiveCount);
+    }
+}
