@@ -137,6 +137,32 @@ public sealed partial class Car : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes now what showing the model makes the first time: its overrides, the painted
+    /// renderers' own copies of the body material, and room in the lists they are gathered in.
+    /// A pooled traffic car prepares every model it carries while the race is built, so a car that
+    /// comes on the road with a model it has not shown yet allocates nothing.
+    /// </summary>
+    public void PrepareToShow()
+    {
+        materialPropertyBody ??= new MaterialOverride();
+        materialPropertyLight ??= new MaterialOverride();
+        if (!carMatList.Exists(static paint => paint.albedoTexture is not null))
+        {
+            return;
+        }
+        _renderers.Clear();
+        Collect(transform);
+        foreach (MeshRenderer renderer in _renderers)
+        {
+            if (Matches(renderer, carBodyMaterialName, _painted))
+            {
+                _ = renderer.material;
+            }
+        }
+        _renderers.Clear();
+    }
+
     public void EnableLight()
     {
         materialPropertyLight ??= new MaterialOverride();

@@ -31,6 +31,8 @@ public static partial class TrafficSetup
         foreach (TrafficModelParts parts in TrafficModelBuilder.BuildAll(garage.transform))
         {
             Hull(parts);
+            // Its paint copies are made with the pool, not when the car first shows this model in the race.
+            parts.car.PrepareToShow();
             car.cars.Add(parts.root);
             car.lights.Add(parts.lights);
             parts.root.SetActive(false);
