@@ -5,7 +5,6 @@ using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
 using Lanestorm.Engine.Rendering;
-using Lanestorm.Engine.Tweening;
 using Lanestorm.Engine.UI;
 using Lanestorm.Platform;
 using Lanestorm.Vehicle;
@@ -23,11 +22,34 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
     /// <summary>The traffic car of the last near miss; the same car never counts twice in a row.</summary>
     public GameObject? lastCar;
 
+    /// <summary>Pop-ups made with the race: one lasts 1.5 s, and near misses seldom come faster.</summary>
+    private const int PopUpsAtStart = 4;
+
     private static readonly WaitForFixedUpdate EndOfStep = new();
 
     private CarController? _car;
+    private readonly Stack<NearMissPopUp> _hiddenPopUps = new(PopUpsAtStart * 4);
+    private Action<NearMissPopUp> _popUpHidden = null!;
+    private float _shownMoney = float.NaN;
+    private string _shownAmount = "";
 
-    protected override void Awake() => _car = gameObject.GetComponentInParent<CarController>();
+    protected override void Awake()
+    {
+        _car = gameObject.GetComponentInParent<CarController>();
+        _popUpHidden = _hiddenPopUps.Push;
+    }
+
+    protected override void Start()
+    {
+        if (speedUi is null || !IsAlive(canvas))
+        {
+            return;
+        }
+        for (int i = 0; i < PopUpsAtStart; i++)
+        {
+            _hiddenPopUps.Push(NewPopUp());
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -74,25 +96,36 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
         {
             return;
         }
-        GameObject popUp = Instantiate(speedUi, canvas.transform);
-        Text amount = popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!;
-        Text label = popUp.GetComponent<Text>()!;
-        float money = RaceIncome.PerNearMiss(_car!.currentCar.carPrice);
-        amount.text = "+$" + money.ToString(CultureInfo.InvariantCulture);
-
-        RectTransform rect = popUp.GetComponent<RectTransform>()!;
         Camera? view = Camera.main;
         Vector3 viewport = view is null ? new Vector3(0.5f, 0.5f, 1f) : view.WorldToViewportPoint(passedAt);
         Vector2 size = canvas.rect.size;
-        rect.anchoredPosition = new Vector2((viewport.X * size.X) - (size.X / 2f), (viewport.Y * size.Y) - (size.Y / 2f));
+        var place = new Vector2((viewport.X * size.X) - (size.X / 2f), (viewport.Y * size.Y) - (size.Y / 2f));
+        TakePopUp().Show(AmountText(RaceIncome.PerNearMiss(_car!.currentCar.carPrice)), place);
         Haptics.Selection();
-
-        popUp.transform.localPosition += new Vector3(0f, 50f, 0f);
-        popUp.transform.DOLocalMoveY(100f, 1.5f).SetRelative();
-        Fade(amount).SetDelay(0.5f);
-        Fade(label).SetDelay(0.5f).OnComplete(() => Destroy(popUp));
     }
 
-    private static Tween Fade(Text text) =>
-        Tweens.To(text, () => text.color.a, a => text.color = text.color.WithAlpha(a), 0f, 1f);
+    private NearMissPopUp TakePopUp()
+    {
+        while (_hiddenPopUps.TryPop(out NearMissPopUp? popUp))
+        {
+            if (popUp.alive)
+            {
+                return popUp;
+            }
+        }
+        return NewPopUp();
+    }
+
+    private NearMissPopUp NewPopUp() => new(Instantiate(speedUi, canvas.transform), _popUpHidden);
+
+    /// <summary>"+$5": the same for every near miss of a race, so it is written once.</summary>
+    private string AmountText(float money)
+    {
+        if (money != _shownMoney)
+        {
+            _shownMoney = money;
+            _shownAmount = "+$" + money.ToString(CultureInfo.InvariantCulture);
+        }
+        return _shownAmount;
+    }
 }

@@ -189,17 +189,35 @@ public class NearMissTests
         Assert.Empty(PopUps());
     }
 
-    [Fact]
-    public void ThePopUpRisesOverTheSpotWhereTheCarsPassedFadesAndGoes()
+    /// <summary>The first pop-up of a race, and the same one shown again for a later near miss, fresh.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ThePopUpRisesOverTheSpotWhereTheCarsPassedFadesAndGoes(int showing)
     {
         using var level = Start();
-        ClearTraffic();
         Camera view = Camera.main!;
+        GameObject? shownBefore = null;
+        for (int i = 1; i < showing; i++)
+        {
+            ClearTraffic();
+            Rigidbody before = Drive(level, playerTopSpeed * 0.8f);
+            PlaceBeside(8f);
+            StepUntilNearMiss(level, before);
+            shownBefore = Assert.Single(PopUps());
+            level.host.RunFor(2f);
+            Assert.Empty(PopUps());
+        }
+        ClearTraffic();
         view.transform.SetPositionAndRotation(new Vector3(0f, 4f, -6f), Rotation.Euler(10f, 0f, 0f));
         Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
         TrafficCars car = PlaceBeside(8f);
         StepUntilNearMiss(level, rb);
         GameObject popUp = Assert.Single(PopUps());
+        if (shownBefore is not null)
+        {
+            Assert.Same(shownBefore, popUp);
+        }
         Text amount = popUp.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         Text label = popUp.GetComponent<Text>()!;
         RectTransform rect = popUp.GetComponent<RectTransform>()!;
@@ -220,7 +238,7 @@ public class NearMissTests
         Assert.InRange(rect.anchoredPosition.Y - start.Y, 50f, 100f);
 
         level.host.RunFor(0.7f);
-        Assert.False(Object.IsAlive(popUp));
+        Assert.Empty(PopUps());
     }
 
     private static CloseCounter Counter => Object.FindObjectOfType<CloseCounter>()!;
@@ -233,7 +251,8 @@ public class NearMissTests
         {
             found.Add(canvas.GetChild(i).gameObject);
         }
-        return found.Where(Object.IsAlive).ToList();
+        // Hidden ones wait for the next near miss.
+        return found.Where(go => Object.IsAlive(go) && go.activeSelf).ToList();
     }
 
     /// <summary>Steps until the next near miss; the player's forward speed gained in that step.</summary>
