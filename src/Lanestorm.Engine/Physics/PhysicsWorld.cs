@@ -84,7 +84,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             rb.PostStep();
         }
-        _triggers.Gather(_jitter.DynamicTree, _triggerColliders, _bodies, _step);
+        _triggers.Gather(_jitter.DynamicTree, _triggerColliders, _step);
         _contacts.Gather(_jitter.RawData.ActiveContacts, _step);
         _triggers.Dispatch();
         _contacts.Dispatch();

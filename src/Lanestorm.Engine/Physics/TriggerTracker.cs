@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -7,12 +8,10 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Lanestorm.Engine.Physics;
 
 /// <summary>
-/// Overlaps of trigger colliders, step by step. Jitter never solves trigger pairs, and its broad
-/// phase sees them only with the bounds from before the step, so after the step we look up in
-/// Jitter's tree what the bounds touch and test each candidate exactly: from every trigger, or,
-/// where bodies' colliders are fewer, from those (every pair that counts has one). A pair seen
-/// for the first time enters, one seen again stays, and one no longer seen (apart, disabled,
-/// deactivated or destroyed) exits.
+/// Overlaps of trigger colliders, step by step. Jitter never solves trigger pairs, so after the
+/// step we go through the pairs its broad phase keeps, whose bounds it has just brought up to date,
+/// and test each one with a trigger exactly. A pair seen for the first time enters, one seen
+/// again stays, and one no longer seen (apart, disabled, deactivated or destroyed) exits.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -32,20 +31,22 @@ internal sealed class TriggerTracker
         public int seenStep;
     }
 
-    private readonly List<IDynamicTreeProxy> _hits = new();
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<long> _gone = new();
     private readonly List<(Pair Pair, Kind Kind)> _events = new();
     private readonly Stack<Pair> _spare = new();
     private readonly LayerMatrix _layers;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _candidate;
+    private int _step;
 
     public TriggerTracker(LayerMatrix layers)
     {
         _layers = layers;
+        _candidate = Candidate;
     }
 
     /// <summary>After the step: decide what entered, stayed and exited.</summary>
-    public void Gather(DynamicTree tree, List<Collider> triggers, List<Rigidbody> bodies, int step)
+    public void Gather(DynamicTree tree, List<Collider> triggers, int step)
     {
         _events.Clear();
         if (triggers.Count == 0 && _pairs.Count == 0)
@@ -61,7 +62,7 @@ internal sealed class TriggerTracker
         }
         if (triggers.Count > 0)
         {
-            FindNew(tree, triggers, bodies, step);
+            FindNew(tree, step);
         }
         _gone.Clear();
         foreach (var (key, pair) in _pairs)
@@ -108,66 +109,38 @@ internal sealed class TriggerTracker
         _events.Clear();
     }
 
-    private void FindNew(DynamicTree tree, List<Collider> triggers, List<Rigidbody> bodies, int step)
+    private void FindNew(DynamicTree tree, int step)
     {
-        if (triggers.Count <= BodyColliders(bodies, triggers.Count))
-        {
-            foreach (Collider trigger in triggers)
-            {
-                FindAround(tree, trigger, step, fromTriggers: true);
-            }
-            return;
-        }
-        foreach (Rigidbody rb in bodies)
-        {
-            foreach (Collider c in rb.colliders)
-            {
-                FindAround(tree, c, step, fromTriggers: false);
-            }
-        }
+        _step = step;
+        int first = _events.Count;
+        tree.EnumerateOverlaps(_candidate);
+        // Jitter's pairs come in the order of a table hashed with the process's own seed; the
+        // entries go by the colliders instead.
+        CollectionsMarshal.AsSpan(_events)[first..].Sort(static (x, y) => Key(x.Pair.a, x.Pair.b).CompareTo(Key(y.Pair.a, y.Pair.b)));
     }
 
-    /// <summary>The colliders on bodies, counted only as far as it takes to pass <paramref name="enough"/>.</summary>
-    private static int BodyColliders(List<Rigidbody> bodies, int enough)
+    /// <summary>A pair of shapes whose bounds overlap: it enters if it has a trigger, can meet and touches.</summary>
+    private void Candidate(IDynamicTreeProxy x, IDynamicTreeProxy y)
     {
-        int count = 0;
-        for (int i = 0; i < bodies.Count && count <= enough; i++)
-        {
-            count += bodies[i].colliders.Count;
-        }
-        return count;
-    }
-
-    private void FindAround(DynamicTree tree, Collider from, int step, bool fromTriggers)
-    {
-        if (from.shape is not RigidBodyShape shape)
+        if (x is not IColliderShape sx || y is not IColliderShape sy)
         {
             return;
         }
-        _hits.Clear();
-        tree.Query(_hits, shape.WorldBoundingBox);
-        foreach (IDynamicTreeProxy proxy in _hits)
+        Collider a = sx.Owner;
+        Collider b = sy.Owner;
+        if (!(a.isTrigger || b.isTrigger) || !CanMeet(a, b))
         {
-            if (proxy is not IColliderShape found || found.Owner == from)
-            {
-                continue;
-            }
-            Collider other = found.Owner;
-            // Going from every trigger, a pair of triggers is taken from the lower id only.
-            if (!(from.isTrigger || other.isTrigger) || (fromTriggers && other.isTrigger && other.id < from.id) || !CanMeet(from, other))
-            {
-                continue;
-            }
-            long key = Key(from, other);
-            if (_pairs.ContainsKey(key) || !Touch(from, other))
-            {
-                continue;
-            }
-            Pair pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
-            (pair.a, pair.b) = from.id < other.id ? (from, other) : (other, from);
-            _pairs.Add(key, pair);
-            Mark(pair, step, Kind.Enter);
+            return;
         }
+        long key = Key(a, b);
+        if (_pairs.ContainsKey(key) || !Touch(a, b))
+        {
+            return;
+        }
+        Pair pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
+        (pair.a, pair.b) = a.id < b.id ? (a, b) : (b, a);
+        _pairs.Add(key, pair);
+        Mark(pair, _step, Kind.Enter);
     }
 
     private void Mark(Pair pair, int step, Kind kind)

@@ -158,6 +158,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ZonesEnteredInOneStepAreHeardInTheOrderTheyWereMade()
+    {
+        CallbackLog mover = null!;
+        GameObject body = null!;
+        using var host = Host(() =>
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                Box("zone" + i, new Vector3(0f, 0f, (i * 5) % 8 * 0.1f), new Vector3(2f), trigger: true);
+            }
+            body = Box("mover", new Vector3(-20f, 0f, 0f));
+            Body(body, kinematic: true);
+            mover = Log(body);
+        });
+        Steps(host, 2);
+
+        body.transform.position = Vector3.Zero;
+        host.Step();
+
+        // Not in the order of Jitter's pair table, which is hashed with a seed of the process's own.
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "Enter:zone" + i), mover.entries);
+    }
+
+    [Fact]
     public void IgnoredLayersDoNotTrigger()
     {
         CallbackLog zone = null!;
