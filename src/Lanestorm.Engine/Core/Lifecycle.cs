@@ -107,7 +107,7 @@ internal static class Lifecycle
             return;
         }
         World world = World.Current;
-        world.compactDue = true;
+        world.destroyedSinceCompact++;
         if (obj is GameObject go)
         {
             foreach (Transform child in go.transform.children.ToArray())

@@ -41,8 +41,8 @@ public sealed class World
     internal int nextInstanceId = 1;
     internal bool quitting;
 
-    /// <summary>Something was destroyed since the registries were last compacted.</summary>
-    internal bool compactDue;
+    /// <summary>Objects and components destroyed since the registries were last compacted.</summary>
+    internal int destroyedSinceCompact;
 
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
@@ -148,14 +148,27 @@ public sealed class World
         return found;
     }
 
-    /// <summary>Drops destroyed entries from the registries; called once a frame.</summary>
+    /// <summary>
+    /// Compacts at the end of a frame once the destroyed make up an eighth of the objects. Every
+    /// walk of the registries passes over destroyed entries anyway, and a race destroys a spark or
+    /// a pop-up every few frames among thousands of objects that each compaction went through.
+    /// </summary>
+    internal void CompactIfDue()
+    {
+        if (destroyedSinceCompact > 0 && destroyedSinceCompact * 8 >= objects.Count)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Drops destroyed entries from the registries.</summary>
     internal void Compact()
     {
-        if (!compactDue)
+        if (destroyedSinceCompact == 0)
         {
             return;
         }
-        compactDue = false;
+        destroyedSinceCompact = 0;
         objects.RemoveAll(o => o.destroyed);
         behaviours.RemoveAll(b => b.destroyed);
         fixedUpdaters.RemoveDestroyed();

@@ -197,7 +197,7 @@ public sealed class EngineHost : IDisposable
             world.destroyQueue.Clear();
             SceneManager.ApplyLoad(world, index);
         }
-        world.Compact();
+        world.CompactIfDue();
         world.Prefs.FlushIfChanged();
         world.Audio.Advance(unscaledDt);
     }

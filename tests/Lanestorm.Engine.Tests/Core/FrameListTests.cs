@@ -1,3 +1,4 @@
+using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
 
 namespace Lanestorm.Engine.Tests.Core;
@@ -55,6 +56,38 @@ public sealed class FrameListTests
             string order = string.Concat(Recorder.Journal.Where(e => e.EndsWith("." + callback)).Select(e => e[..e.IndexOf('.')]));
             Assert.Equal(expected, order);
         }
+    }
+
+    [Fact]
+    public void AmongManyObjectsTheDestroyedWaitForCompactionUnseenAndTheRegistriesStayBounded()
+    {
+        const int Many = 80;
+        var recorders = new List<Recorder>();
+        using var host = new EngineHost(new HeadlessBackend(0.02f));
+        host.Scenes.Add(0, "Crowd", () =>
+        {
+            for (int i = 0; i < Many; i++)
+            {
+                recorders.Add(Recorder.On("r" + i));
+            }
+        });
+        host.LoadScene(0);
+        host.Step();
+
+        // One at a time, as a race destroys its sparks: too few at once to compact for.
+        for (int i = 0; i < Many / 2; i++)
+        {
+            Object.Destroy(recorders[i].gameObject);
+            host.Step();
+            Recorder.Journal.Clear();
+            host.Step();
+
+            Assert.DoesNotContain(Recorder.Journal, e => e.StartsWith(recorders[i].label + ".", StringComparison.Ordinal));
+            Assert.Equal(Many - i - 1, Recorder.Journal.Count(e => e.EndsWith(".Update", StringComparison.Ordinal)));
+            Assert.Null(GameObject.Find(recorders[i].label));
+            Assert.InRange(host.World.objects.Count, Many - i - 1, (Many - i - 1) * 9 / 8 + 1);
+        }
+        Assert.Same(recorders[Many / 2], Object.FindObjectOfType<Recorder>());
     }
 
     private static void Apply(EngineHost host, Dictionary<string, Recorder> recorders, string change)
