@@ -422,22 +422,30 @@ public sealed class MeshBuilder
         {
             throw new ArgumentOutOfRangeException(nameof(sliceLength));
         }
-        var slices = new SortedDictionary<int, List<int>>();
+        return ToMeshes(name, (a, b, c) => (int)MathF.Floor(Vector3.Dot((a + b + c) / 3f, axis) / sliceLength));
+    }
+
+    /// <summary>
+    /// Meshes that each hold the triangles that <paramref name="cellOf"/> (given a triangle's three
+    /// corners) puts in one cell, lowest cell first; a cell past the vertex limit is split further.
+    /// </summary>
+    public List<Mesh> ToMeshes(string name, Func<Vector3, Vector3, Vector3, int> cellOf)
+    {
+        var cells = new SortedDictionary<int, List<int>>();
         for (int t = 0; t < _triangles.Count; t += 3)
         {
-            Vector3 middle = (_positions[_triangles[t]] + _positions[_triangles[t + 1]] + _positions[_triangles[t + 2]]) / 3f;
-            int slice = (int)MathF.Floor(Vector3.Dot(middle, axis) / sliceLength);
-            if (!slices.TryGetValue(slice, out List<int>? list))
+            int cell = cellOf(_positions[_triangles[t]], _positions[_triangles[t + 1]], _positions[_triangles[t + 2]]);
+            if (!cells.TryGetValue(cell, out List<int>? list))
             {
                 list = new List<int>();
-                slices[slice] = list;
+                cells[cell] = list;
             }
             list.Add(t);
         }
         var meshes = new List<Mesh>();
-        foreach (List<int> slice in slices.Values)
+        foreach (List<int> cell in cells.Values)
         {
-            Split(name, slice, meshes);
+            Split(name, cell, meshes);
         }
         return meshes;
     }

@@ -92,9 +92,11 @@ public class RoadTileTests
             {
                 GameObject dressing = environment.transform.GetChild(d).gameObject;
                 List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
-                // Solid scenery, night lights and water, each in a slice per stretch of road (one more where a piece overhangs the end).
+                // Solid scenery, night lights and water, each in a slice per stretch of road (one more where a piece overhangs the end),
+                // each slice cut into the band beside the road and the farther bands of each side.
                 int slices = (int)MathF.Ceiling(RoadPieces.TileLength / EnvironmentBuilder.SliceLength) + 1;
-                Assert.InRange(renderers.Count, 1, 3 * slices);
+                int cells = (2 * EnvironmentBuilder.BandEdges.Length) + 1;
+                Assert.InRange(renderers.Count, 1, 3 * slices * cells);
                 foreach (MeshRenderer r in renderers)
                 {
                     Mesh mesh = r.mesh!;
@@ -112,6 +114,33 @@ public class RoadTileTests
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A triangle goes to its slice along the road by its middle and to its band by its corner
+    /// nearest the road: the band beside the road holds both sides (and whatever crosses the
+    /// middle), each farther band has a piece per side. Cells count up slice by slice.
+    /// </summary>
+    [Theory]
+    [InlineData(-2f, 3f, 10f, 0, 0)] // across the middle
+    [InlineData(20f, 900f, 10f, 0, 0)] // ground running out from beside the road stays near
+    [InlineData(-900f, -20f, 10f, 0, 0)]
+    [InlineData(74.9f, 80f, 10f, 0, 0)]
+    [InlineData(75f, 80f, 10f, 0, 2)] // right of the road, second band
+    [InlineData(-80f, -75f, 10f, 0, 1)] // left of the road, second band
+    [InlineData(160f, 200f, 10f, 0, 4)]
+    [InlineData(-274f, -160f, 10f, 0, 3)]
+    [InlineData(300f, 420f, 10f, 0, 6)]
+    [InlineData(-420f, -300f, 10f, 0, 5)]
+    [InlineData(300f, 420f, 130f, 1, 6)] // the next slice
+    [InlineData(-2f, 3f, -10f, -1, 0)] // the slice before the middle
+    public void ASceneryTriangleGoesToItsSliceAndToTheBandOfItsNearestCorner(float x0, float x1, float z, int slice, int cellInSlice)
+    {
+        int perSlice = (2 * EnvironmentBuilder.BandEdges.Length) + 1;
+
+        int cell = EnvironmentBuilder.CellOf(new Vector3(x0, 0f, z - 1f), new Vector3(x1, 0f, z), new Vector3(x0, 5f, z + 1f));
+
+        Assert.Equal((slice * perSlice) + cellInSlice, cell);
     }
 
     /// <summary>

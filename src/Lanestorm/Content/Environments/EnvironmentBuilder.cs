@@ -15,6 +15,14 @@ public static class EnvironmentBuilder
     /// <summary>Scenery is cut into pieces this long along the road, so what is behind the camera or past the fog is left out.</summary>
     public const float SliceLength = 125f;
 
+    /// <summary>
+    /// Scenery is also cut into bands by how far to the side of the road it starts (these |x|
+    /// edges), because the portrait view is narrow: from the road the back rows come into view
+    /// only far ahead, and in the cockpit inset a little nearer, so most of a slice's back rows
+    /// are left out with their band.
+    /// </summary>
+    public static readonly float[] BandEdges = [75f, 150f, 275f];
+
     private const int SolidLayer = 0, LightLayer = 1, WaterLayer = 2;
 
     public static GameObject Build(EnvironmentKind kind, Transform parent)
@@ -30,7 +38,7 @@ public static class EnvironmentBuilder
     public static GameObject BuildDressing(EnvironmentKind kind, int dressing, Transform parent)
     {
         var root = new GameObject("Dressing " + dressing, parent);
-        Mesh[][] layers = ContentCache.Layers(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), SliceLength);
+        Mesh[][] layers = ContentCache.Layers(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), CellOf);
         ContentMaterials materials = ContentMaterials.Current;
         Add(root, "Scenery", layers[SolidLayer], materials.vertexColour);
         Add(root, "Lights", layers[LightLayer], materials.nightLights);
@@ -40,7 +48,27 @@ public static class EnvironmentBuilder
 
     /// <summary>Builds a dressing's meshes ahead of its first use, on any thread.</summary>
     public static void PrepareDressing(EnvironmentKind kind, int dressing) =>
-        ContentCache.Prepare(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), SliceLength);
+        ContentCache.Prepare(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), CellOf);
+
+    /// <summary>
+    /// The piece of a dressing a triangle goes into: its slice along the road by its middle, and
+    /// its band and side by its corner nearest the road, so a band's box starts at its edge
+    /// (ground that runs out to the horizon stays with the nearest band, which is in view anyway).
+    /// The nearest band holds both sides; past it each side has its own.
+    /// </summary>
+    public static int CellOf(Vector3 a, Vector3 b, Vector3 c)
+    {
+        int slice = (int)MathF.Floor((a.Z + b.Z + c.Z) / 3f / SliceLength);
+        float lo = MathF.Min(a.X, MathF.Min(b.X, c.X)), hi = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        float nearest = lo <= 0f && hi >= 0f ? 0f : MathF.Min(MathF.Abs(lo), MathF.Abs(hi));
+        int band = 0;
+        while (band < BandEdges.Length && nearest >= BandEdges[band])
+        {
+            band++;
+        }
+        int cell = band == 0 ? 0 : (2 * band) - (lo < 0f ? 1 : 0);
+        return (slice * ((2 * BandEdges.Length) + 1)) + cell;
+    }
 
     private static string DressingKey(EnvironmentKind kind, int dressing) => $"env/{kind}/{dressing}";
 
