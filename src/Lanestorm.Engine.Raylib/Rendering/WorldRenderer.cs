@@ -281,12 +281,14 @@ internal sealed class WorldRenderer : IDisposable
     /// Sorts the renderers in view into the opaque list (near first) and the transparent one (far
     /// first), each with the mesh it shows from this distance. Besides what is outside the view or
     /// past the fog, what would cover less than <see cref="MinimumPixels"/> across is left out: far
-    /// wheels, plates and lamps; and what has no far mesh past its far distance.
+    /// wheels, plates and lamps; what has no far mesh past its far distance; and, from inside an
+    /// enclosure, what shows through neither of its openings.
     /// </summary>
     private void Collect(RenderState state, int cullingMask, in Frustum frustum, Vector3 viewPosition, float reach, float pixelsAtUnitDistance)
     {
         _opaque.Clear();
         _transparent.Clear();
+        EnclosureSight? sight = state.EnclosureAround(viewPosition)?.SightFrom(viewPosition);
         List<MeshRenderer> renderers = state.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -298,7 +300,8 @@ internal sealed class WorldRenderer : IDisposable
             Bounds box = r.bounds;
             float nearest = box.DistanceTo(viewPosition);
             EngineMesh? mesh = r.MeshAt(nearest);
-            if (mesh is null || nearest > reach || !frustum.Intersects(box) || box.extents.Length() * 2f * pixelsAtUnitDistance < MinimumPixels * nearest)
+            if (mesh is null || nearest > reach || !frustum.Intersects(box) || box.extents.Length() * 2f * pixelsAtUnitDistance < MinimumPixels * nearest
+                || (sight is { } inside && inside.Hides(box, r.gameObject.layer)))
             {
                 Stats.culled++;
                 continue;

@@ -10,6 +10,7 @@ public sealed class RenderState
     public readonly List<Camera> cameras = new();
     public readonly List<Light> lights = new();
     public readonly List<ParticleSystem> particleSystems = new();
+    public readonly List<Enclosure> enclosures = new();
 
     // A disabled renderer leaves a hole, closed when the list is next read or when holes make
     // half of it: pooled cars switch thousands of renderers on and off, and a search of the
@@ -99,6 +100,19 @@ public sealed class RenderState
         }
         _renderers.RemoveRange(kept, _renderers.Count - kept);
         _rendererHoles = 0;
+    }
+
+    /// <summary>The enabled enclosure a camera at <paramref name="eye"/> stands inside, if any.</summary>
+    public Enclosure? EnclosureAround(Vector3 eye)
+    {
+        for (int i = 0; i < enclosures.Count; i++)
+        {
+            if (enclosures[i].Holds(eye))
+            {
+                return enclosures[i];
+            }
+        }
+        return null;
     }
 
     /// <summary>Advances every enabled particle system by one frame.</summary>

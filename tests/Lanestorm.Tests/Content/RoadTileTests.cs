@@ -117,6 +117,51 @@ public class RoadTileTests
     }
 
     /// <summary>
+    /// The tube is a room seen out of only through its ends: the renderer leaves out, from a
+    /// camera inside, the scenery that shows through neither. So the room must hold the whole
+    /// inside, a camera standing in the lanes must count as inside, and no scenery may reach in.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void TheTunnelIsARoomThatHoldsItsInsideAndNoScenery(int lanes)
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+        RoadVariantParts tunnel = tile.roads[1];
+        tunnel.floor.localScale = new Vector3(RoadTileBuilder.FloorScale(lanes, true), 1f, 1f);
+        Enclosure enclosure = tunnel.floor.GetComponentInChildren<Enclosure>()!;
+        Matrix4x4 toWorld = enclosure.transform.localToWorldMatrix;
+        Bounds room = enclosure.room.Transformed(toWorld);
+        static bool Within(Bounds outer, Bounds inner) =>
+            Vector3.Max(inner.min, outer.min - new Vector3(0.01f)) == inner.min && Vector3.Min(inner.max, outer.max + new Vector3(0.01f)) == inner.max;
+
+        Assert.Equal(1 << EnvironmentBuilder.SceneryLayer, enclosure.outsideLayers);
+        Assert.True(Within(room, enclosure.viewpoints.Transformed(toWorld)), "a camera counts as inside only within the room");
+        foreach (MeshRenderer inside in enclosure.GetComponentsInChildren<MeshRenderer>())
+        {
+            Assert.True(Within(room, WorldBounds(inside)), $"{inside.gameObject.name} reaches out of the room");
+        }
+        float laneEdge = 3f * lanes;
+        foreach (float x in (float[])[0f, laneEdge - 3f, 3f - laneEdge])
+        {
+            foreach (float height in (float[])[1f, 4.5f])
+            {
+                Assert.True(enclosure.Holds(new Vector3(x, height, 0f)), $"a camera at x {x}, {height} high counts as inside");
+            }
+        }
+        foreach (MeshRenderer scenery in tile.environments.SelectMany(e => e.GetComponentsInChildren<MeshRenderer>(true)))
+        {
+            Assert.Equal(EnvironmentBuilder.SceneryLayer, scenery.gameObject.layer);
+            foreach (Vector3 v in scenery.mesh!.vertices)
+            {
+                bool inRoom = v.X > room.min.X && v.X < room.max.X && v.Y > room.min.Y && v.Y < room.max.Y;
+                Assert.False(inRoom, $"{scenery.transform.parent!.name}/{scenery.gameObject.name} reaches into the tunnel at {v}");
+            }
+        }
+    }
+
+    /// <summary>
     /// A triangle goes to its slice along the road by its middle and to its band by its corner
     /// nearest the road: the band beside the road holds both sides (and whatever crosses the
     /// middle), each farther band has a piece per side. Cells count up slice by slice.

@@ -23,6 +23,12 @@ public static class EnvironmentBuilder
     /// </summary>
     public static readonly float[] BandEdges = [75f, 150f, 275f];
 
+    /// <summary>
+    /// The layer of every dressing's renderers: scenery keeps clear of the road, so from inside a
+    /// tunnel it shows only through the tunnel's ends. No colliders.
+    /// </summary>
+    public const int SceneryLayer = 20;
+
     private const int SolidLayer = 0, LightLayer = 1, WaterLayer = 2;
 
     public static GameObject Build(EnvironmentKind kind, Transform parent)
@@ -96,7 +102,7 @@ public static class EnvironmentBuilder
     {
         for (int i = 0; i < meshes.Length; i++)
         {
-            var part = new GameObject(meshes.Length == 1 ? name : $"{name} {i}", dressing.transform);
+            var part = new GameObject(meshes.Length == 1 ? name : $"{name} {i}", dressing.transform) { layer = SceneryLayer };
             RoadTileBuilder.Draw(part, meshes[i], material);
         }
     }

@@ -88,6 +88,7 @@ public static class RoadTileBuilder
         {
             Draw(new GameObject($"Tube {i}", tube.transform), inside[i], materials.tunnel);
         }
+        TunnelPieces.Enclose(tube, 1 << EnvironmentBuilder.SceneryLayer);
         Draw(new GameObject("Shell", floor), ContentCache.Get("road/tunnel-shell", TunnelPieces.Shell), materials.vertexColour);
         Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", TunnelPieces.Lenses), materials.glow);
         RoadTraps.Tunnel(root.transform);

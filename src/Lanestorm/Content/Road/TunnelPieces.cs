@@ -129,6 +129,20 @@ public static class TunnelPieces
     }
 
     /// <summary>
+    /// Makes the tube a room seen out of only through its ends, for the renderer: the room is
+    /// the box round the inside (its openings a little larger than the mouths), and a camera
+    /// counts as inside below the slanted shoulders, a unit clear of the walls and the floor.
+    /// </summary>
+    public static void Enclose(GameObject tube, int outsideLayers)
+    {
+        Enclosure enclosure = tube.AddComponent<Enclosure>();
+        const float margin = 0.1f;
+        enclosure.room = Bounds.FromMinMax(new Vector3(-Wall - margin, -margin, -RoadPieces.HalfLength), new Vector3(Wall + margin, Ceiling + margin, RoadPieces.HalfLength));
+        enclosure.viewpoints = Bounds.FromMinMax(new Vector3(1f - Wall, 0.3f, -RoadPieces.HalfLength), new Vector3(Wall - 1f, Shoulder, RoadPieces.HalfLength));
+        enclosure.outsideLayers = outsideLayers;
+    }
+
+    /// <summary>
     /// How much light reaches a point inside the tube: the fill everywhere, and the nearest lamps'
     /// pool, full at a lamp's z and gone halfway to the next, falling off across the tube with the
     /// distance from the nearer row (height counts half: the lamps shine down and out).

@@ -1,3 +1,4 @@
+using Lanestorm.Content.Environments;
 using Lanestorm.Content.Road;
 using Lanestorm.Engine.Physics;
 
@@ -33,6 +34,9 @@ public static class PhysicsLayers
 
     /// <summary>Parts of a knocked-out rival: they tumble on the road and meet no car.</summary>
     public const int KnockedOut = 19;
+
+    /// <summary>The environments' scenery: renderers only, which a tunnel's inside hides.</summary>
+    public const int Scenery = EnvironmentBuilder.SceneryLayer;
 
     private const int LayerCount = 32;
 
