@@ -91,6 +91,7 @@ public class RoadTileTests
             for (int d = 0; d < environment.transform.childCount; d++)
             {
                 GameObject dressing = environment.transform.GetChild(d).gameObject;
+                dressing.SetActive(true);
                 List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
                 // Solid scenery, night lights and water, each in a slice per stretch of road (one more where a piece overhangs the end),
                 // each slice cut into the band beside the road and the farther bands of each side.
@@ -150,7 +151,9 @@ public class RoadTileTests
                 Assert.True(enclosure.Holds(new Vector3(x, height, 0f)), $"a camera at x {x}, {height} high counts as inside");
             }
         }
-        foreach (MeshRenderer scenery in tile.environments.SelectMany(e => e.GetComponentsInChildren<MeshRenderer>(true)))
+        List<MeshRenderer> sceneries = tile.environments.SelectMany(ShowEveryDressing).ToList();
+        Assert.NotEmpty(sceneries);
+        foreach (MeshRenderer scenery in sceneries)
         {
             Assert.Equal(EnvironmentBuilder.SceneryLayer, scenery.gameObject.layer);
             foreach (Vector3 v in scenery.mesh!.vertices)
@@ -224,7 +227,7 @@ public class RoadTileTests
         RoadTileParts first = RoadTileBuilder.Build(new GameObject("A").transform);
         RoadTileParts second = RoadTileBuilder.Build(new GameObject("B").transform);
         List<MeshRenderer> lights = first.environments.Concat(second.environments)
-            .SelectMany(e => e.GetComponentsInChildren<MeshRenderer>(true)).Where(r => r.gameObject.name == "Lights").ToList();
+            .SelectMany(ShowEveryDressing).Where(r => r.gameObject.name.StartsWith("Lights", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(lights);
         Assert.All(lights, r => Assert.Equal(Color.black, r.sharedMaterial!.emissionColor));
 
@@ -233,6 +236,42 @@ public class RoadTileTests
         Assert.All(lights, r => Assert.True(r.sharedMaterial!.emissionColor.r > 0.5f));
         ContentMaterials.Current.SetNight(false);
         Assert.All(lights, r => Assert.Equal(Color.black, r.sharedMaterial!.emissionColor));
+    }
+
+    /// <summary>
+    /// A tile holds every dressing but shows one, so a dressing makes its pieces only when it is
+    /// first shown, and never twice however often it is hidden and shown again.
+    /// </summary>
+    [Fact]
+    public void ADressingMakesItsPiecesWhenFirstShownAndOnlyOnce()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+        GameObject dressing = tile.environments[0].transform.GetChild(2).gameObject;
+        Assert.All(tile.environments.SelectMany(e => Enumerable.Range(0, e.transform.childCount).Select(d => e.transform.GetChild(d))), d =>
+        {
+            Assert.False(d.gameObject.activeSelf);
+            Assert.Empty(d.GetComponentsInChildren<MeshRenderer>(true));
+        });
+
+        dressing.SetActive(true);
+        List<MeshRenderer> pieces = dressing.GetComponentsInChildren<MeshRenderer>();
+        dressing.SetActive(false);
+        dressing.SetActive(true);
+
+        Assert.NotEmpty(pieces);
+        Assert.Equal(pieces, dressing.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.All(pieces, p => Assert.Contains(p, World.Current.Rendering.renderers));
+    }
+
+    /// <summary>Shows every dressing of an environment, so each makes its pieces, and gives their renderers.</summary>
+    private static IEnumerable<MeshRenderer> ShowEveryDressing(GameObject environment)
+    {
+        for (int d = 0; d < environment.transform.childCount; d++)
+        {
+            environment.transform.GetChild(d).gameObject.SetActive(true);
+        }
+        return environment.GetComponentsInChildren<MeshRenderer>(true);
     }
 
     private static Bounds WorldBounds(MeshRenderer renderer)

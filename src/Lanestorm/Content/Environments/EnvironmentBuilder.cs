@@ -41,15 +41,25 @@ public static class EnvironmentBuilder
         return environment;
     }
 
+    /// <summary>A dressing, hidden; its pieces are made when it is first shown (<see cref="DressingPieces"/>).</summary>
     public static GameObject BuildDressing(EnvironmentKind kind, int dressing, Transform parent)
     {
         var root = new GameObject("Dressing " + dressing, parent);
+        root.SetActive(false);
+        DressingPieces pieces = root.AddComponent<DressingPieces>();
+        pieces.kind = kind;
+        pieces.dressing = dressing;
+        return root;
+    }
+
+    /// <summary>Puts a dressing's pieces under <paramref name="root"/>: its solid scenery, night lights and water.</summary>
+    public static void AddPieces(GameObject root, EnvironmentKind kind, int dressing)
+    {
         Mesh[][] layers = ContentCache.Layers(DressingKey(kind, dressing), 3, builders => Dress(kind, dressing, builders), CellOf);
         ContentMaterials materials = ContentMaterials.Current;
         Add(root, "Scenery", layers[SolidLayer], materials.vertexColour);
         Add(root, "Lights", layers[LightLayer], materials.nightLights);
         Add(root, "Water", layers[WaterLayer], materials.water);
-        return root;
     }
 
     /// <summary>Builds a dressing's meshes ahead of its first use, on any thread.</summary>
