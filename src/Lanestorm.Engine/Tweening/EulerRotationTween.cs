@@ -7,11 +7,11 @@ namespace Lanestorm.Engine.Tweening;
 /// the shorter way; relative or <see cref="RotateMode.FastBeyond360"/>, it runs through the Euler
 /// angles, so a relative 360 about y is a full turn; the add modes turn about world or own axes.
 /// </summary>
-internal sealed class EulerRotationTween : Tween
+internal sealed class EulerRotationTween : Tween, IEndValue<Vector3>
 {
     private readonly Func<Quaternion> _getter;
     private readonly Action<Quaternion> _setter;
-    private readonly Vector3 _euler;
+    private Vector3 _euler;
     private readonly RotateMode _mode;
     private Quaternion _from;
     private Quaternion _to;
@@ -27,6 +27,8 @@ internal sealed class EulerRotationTween : Tween
         _euler = euler;
         _mode = mode;
     }
+
+    public void SetEndValue(Vector3 endValue) => _euler = endValue;
 
     private protected override void Begin()
     {

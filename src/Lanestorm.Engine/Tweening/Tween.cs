@@ -130,6 +130,22 @@ public abstract class Tween
         return true;
     }
 
+    /// <summary>
+    /// The value a kept tween (<see cref="SetAutoKill"/>) plays to from its next start on: a lane
+    /// change the other way, a nod as deep as the speed. <typeparamref name="T"/> is the type the
+    /// tween was made with (a float, a vector; Euler degrees for a rotation given in them).
+    /// </summary>
+    public Tween ChangeEndValue<T>(T endValue)
+        where T : struct
+    {
+        if (this is not IEndValue<T> tween)
+        {
+            throw new InvalidOperationException($"{this} does not end on a {typeof(T).Name}.");
+        }
+        tween.SetEndValue(endValue);
+        return this;
+    }
+
     /// <summary>Any object to find the tween by: a string, a boxed number, a key of your own.</summary>
     public Tween SetId(object? id)
     {

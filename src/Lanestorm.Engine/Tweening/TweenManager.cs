@@ -10,7 +10,7 @@ namespace Lanestorm.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _restarted = new();
+    private readonly Tween _vacated = new VacatedSlot();
     private int _iterating;
     private int _ended;
 
@@ -44,16 +44,24 @@ public sealed class TweenManager
     }
 
     /// <summary>
-    /// Takes a restarted tween in again at the end of the list, as a new one. During a pass it
-    /// waits, still ended, until the pass is over, so no pass meets it twice or early.
+    /// Takes a restarted tween in again at the end of the list, as a new one. Its old place, if it
+    /// still has one, is left to a slot that has ended, so a pass under way meets it only there,
+    /// never twice and not before its turn.
     /// </summary>
     internal void Restart(Tween tween)
     {
-        _restarted.Add(tween);
-        if (_iterating == 0)
+        if (tween.listed)
         {
-            TakeRestarted();
+            int at = _tweens.IndexOf(tween);
+            if (at >= 0)
+            {
+                _tweens[at] = _vacated;
+                _ended++;
+            }
         }
+        tween.Revive();
+        tween.listed = true;
+        _tweens.Add(tween);
     }
 
     /// <summary>Kills the tweens with this target or id; returns how many.</summary>
@@ -199,16 +207,12 @@ public sealed class TweenManager
 
     private void RemoveEnded()
     {
-        if (_iterating > 0)
+        if (_iterating > 0 || _ended == 0)
         {
             return;
         }
-        if (_ended > 0)
-        {
-            _tweens.RemoveAll(Unlist);
-            _ended = 0;
-        }
-        TakeRestarted();
+        _tweens.RemoveAll(Unlist);
+        _ended = 0;
     }
 
     private static readonly Predicate<Tween> Unlist = static t =>
@@ -220,29 +224,4 @@ public sealed class TweenManager
         t.listed = false;
         return true;
     };
-
-    private void TakeRestarted()
-    {
-        if (_restarted.Count == 0)
-        {
-            return;
-        }
-        // An ended tween still listed leaves its old place first.
-        if (_ended > 0)
-        {
-            _tweens.RemoveAll(Unlist);
-            _ended = 0;
-        }
-        foreach (Tween t in _restarted)
-        {
-            if (t.listed)
-            {
-                _tweens.Remove(t);
-            }
-            t.Revive();
-            t.listed = true;
-            _tweens.Add(t);
-        }
-        _restarted.Clear();
-    }
 }

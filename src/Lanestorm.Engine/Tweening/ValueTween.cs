@@ -1,13 +1,13 @@
 namespace Lanestorm.Engine.Tweening;
 
 /// <summary>A tween of any value read by a getter and written by a setter.</summary>
-internal sealed class ValueTween<T, TMath> : Tween
+internal sealed class ValueTween<T, TMath> : Tween, IEndValue<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endValue;
+    private T _endValue;
     private T _from;
     private T _to;
 
@@ -18,6 +18,8 @@ internal sealed class ValueTween<T, TMath> : Tween
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
         _endValue = endValue;
     }
+
+    public void SetEndValue(T endValue) => _endValue = endValue;
 
     private protected override void Begin()
     {

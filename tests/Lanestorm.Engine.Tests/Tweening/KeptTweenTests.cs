@@ -77,6 +77,26 @@ public class KeptTweenTests
         return swings;
     }
 
+    /// <summary>A kept move and turn played again to other ends, relative and absolute; a value of another type is refused.</summary>
+    [Fact]
+    public void AKeptTweenPlaysAgainToTheEndItIsGiven()
+    {
+        using var rig = new TweenRig();
+        Transform t = TweenRig.NewTransform();
+        Tween move = t.DOMoveX(6f, 0.2f).SetRelative().SetAutoKill(false);
+        Tween turn = t.DOLocalRotate(new Vector3(0f, 10f, 0f), 0.2f).SetAutoKill(false);
+        rig.Seconds(0.3f);
+        Assert.Equal(6f, t.position.X, 4);
+
+        Assert.True(move.ChangeEndValue(-4f).Restart());
+        Assert.True(turn.ChangeEndValue(new Vector3(0f, -20f, 0f)).Restart());
+        rig.Seconds(0.3f);
+
+        Assert.Equal(2f, t.position.X, 4);
+        Assert.True(Rotation.Angle(Rotation.Euler(0f, -20f, 0f), t.localRotation) < 0.01f);
+        Assert.Throws<InvalidOperationException>(() => move.ChangeEndValue(Vector3.One));
+    }
+
     public enum Ending
     {
         NotKept,
@@ -117,6 +137,45 @@ public class KeptTweenTests
         Assert.False(move.IsActive());
         Assert.Equal(ending == Ending.StillRunning ? 10f : x, ending == Ending.TargetDestroyed ? 10f : t.position.X, 4);
         Assert.Equal(0, rig.Host.World.Tweens.ActiveCount);
+    }
+
+    /// <summary>
+    /// Completed and played again by another tween's completion, in a pass that has not reached
+    /// its place yet, as the camera's shakes are: it moves from the next pass on, as a new one would.
+    /// </summary>
+    [Fact]
+    public void ATweenRestartedDuringAPassMovesFromTheNextAsANewOneWould()
+    {
+        Assert.Equal(Track(Replay.NewTween), Track(Replay.Restart));
+    }
+
+    private static List<float> Track(Replay replay)
+    {
+        using var rig = new TweenRig();
+        Transform trigger = TweenRig.NewTransform("trigger");
+        Transform moved = TweenRig.NewTransform("moved");
+        var xs = new List<float>();
+        Tween? move = null;
+        trigger.DOMoveX(1f, 0.1f).OnComplete(() =>
+        {
+            move!.Complete();
+            moved.position = Vector3.Zero;
+            if (replay == Replay.NewTween)
+            {
+                move = moved.DOMoveX(5f, 1f).SetEase(Ease.Linear);
+            }
+            else
+            {
+                Assert.True(move.Restart());
+            }
+        });
+        move = moved.DOMoveX(5f, 1f).SetEase(Ease.Linear).SetAutoKill(replay == Replay.NewTween);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            rig.Frames(1);
+            xs.Add(moved.position.X);
+        }
+        return xs;
     }
 
     /// <summary>Restarted from its own completion, it waits for the next pass as a new tween does, and runs once a pass.</summary>
