@@ -14,7 +14,7 @@ namespace Lanestorm.Traffic;
 public sealed class EnemyController : Behaviour, IKnockable
 {
     private const int GearCount = 5;
-    private const float LaneWidth = 6f;
+    internal const float LaneWidth = 6f;
 
     /// <summary>From this level on, rivals behind the player (or just ahead) accelerate harder.</summary>
     private const int CatchUpLevelIndex = 20;
@@ -68,6 +68,9 @@ public sealed class EnemyController : Behaviour, IKnockable
 
     // The exhaust's particle systems of the last gear change, gathered anew each time into this list.
     private readonly List<ParticleSystem> _puffs = new();
+    private RivalMoves? _moves;
+
+    private RivalMoves Moves => _moves ??= new RivalMoves(this);
 
     bool IKnockable.KnockedOut => isCrashed;
 
@@ -305,7 +308,7 @@ public sealed class EnemyController : Behaviour, IKnockable
         Transform body = enemyCar.body.transform;
         body.DOComplete();
         body.localRotation = Quaternion.Identity;
-        body.DOLocalRotate(new Vector3(25f / currentSpeed, 0f, 0f), 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo);
+        Moves.Nod(body, 25f / currentSpeed);
     }
 
     private void ChangeLane(float side)
@@ -321,24 +324,10 @@ public sealed class EnemyController : Behaviour, IKnockable
         BreakOn();
         isBreak = true;
         isMoving = true;
-        if (IsAlive(enemyCar))
-        {
-            Transform body = enemyCar.body.transform;
-            body.DOLocalRotate(new Vector3(0f, 0f, 6f * side), 0.4f).SetEase(ease)
-                .OnComplete(() => body.DOLocalRotate(Vector3.Zero, 0.4f).SetEase(ease));
-        }
-        transform.DOLocalRotate(new Vector3(0f, 10f * side, 0f), 0.4f).SetEase(ease)
-            .OnComplete(() => transform.DOLocalRotate(Vector3.Zero, 0.4f).SetEase(ease));
-        float jitter = Rng.Float(-1f, 1f);
-        transform.DOMoveX(jitter + (LaneWidth * side) - offset, 0.8f).SetRelative().SetEase(ease)
-            .OnComplete(() =>
-            {
-                LaneChangeDone();
-                offset = jitter;
-            });
+        Moves.ChangeLane(side, IsAlive(enemyCar) ? enemyCar.body.transform : null);
     }
 
-    private void LaneChangeDone()
+    internal void LaneChangeDone()
     {
         BreakOff();
         isBreak = false;

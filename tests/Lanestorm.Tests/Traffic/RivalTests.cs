@@ -236,6 +236,37 @@ public class RivalTests
         Assert.All(rival.enemyCar.BrakeLights, r => Assert.Equal(BrakeDim, r.material.emissionColor));
     }
 
+    /// <summary>Each of a run of lane changes goes its own way and leaves the car and its body straight again.</summary>
+    [Fact]
+    public void LaneChangesOneAfterAnotherEachGoTheirOwnWay()
+    {
+        using var level = Start(rivals: 1);
+        EnemyController rival = AloneOnTheRoad(level, new Vector3(0f, 0f, 60f));
+        race.enemyMove = false;
+        Transform body = rival.enemyCar.body.transform;
+
+        foreach ((float side, float lane) in new[] { (1f, 6f), (-1f, 0f), (-1f, -6f), (1f, 0f) })
+        {
+            if (side > 0f)
+            {
+                rival.MoveRight();
+            }
+            else
+            {
+                rival.MoveLeft();
+            }
+            level.host.RunFor(0.2f);
+            Assert.Equal(MathF.Sign(side), MathF.Sign(Mathf.DeltaAngle(0f, rival.transform.localEulerAngles.Y)));
+            level.host.RunFor(0.9f);
+
+            Assert.False(rival.isMoving);
+            Assert.InRange(rival.transform.position.X, lane - 1f, lane + 1f);
+            Assert.Equal(rival.transform.position.X - lane, rival.offset, 3);
+            Assert.True(Rotation.Angle(Quaternion.Identity, rival.transform.localRotation) < 0.01f, $"turned {rival.transform.localEulerAngles}");
+            Assert.True(Rotation.Angle(Quaternion.Identity, body.localRotation) < 0.01f, $"body leans {body.localEulerAngles}");
+        }
+    }
+
     [Fact]
     public void TheBossShowsTheFirstBossCarNeitherOwnedNorOfferedAndRacesFiveAboveThePlayer()
     {
