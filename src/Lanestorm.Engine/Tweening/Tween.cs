@@ -131,6 +131,21 @@ public abstract class Tween
     }
 
     /// <summary>
+    /// <see cref="Restart()"/> to another end (<see cref="ChangeEndValue"/>); false, with the end
+    /// left as it was, where Restart would be.
+    /// </summary>
+    public bool Restart<T>(T endValue)
+        where T : struct
+    {
+        if (!_restartable || IsOrphaned)
+        {
+            return false;
+        }
+        ChangeEndValue(endValue);
+        return Restart();
+    }
+
+    /// <summary>
     /// The value a kept tween (<see cref="SetAutoKill"/>) plays to from its next start on: a lane
     /// change the other way, a nod as deep as the speed. <typeparamref name="T"/> is the type the
     /// tween was made with (a float, a vector; Euler degrees for a rotation given in them).

@@ -81,13 +81,6 @@ internal sealed class RivalMoves
 
     /// <summary>The kept tween played again to a new end, or null when it is not there to be: another target, still running, or killed.</summary>
     private static Tween? Again<T>(Tween? kept, Transform target, T end)
-        where T : struct
-    {
-        if (kept is null || kept.Target != target || kept.IsActive())
-        {
-            return null;
-        }
-        kept.ChangeEndValue(end);
-        return kept.Restart() ? kept : null;
-    }
+        where T : struct =>
+        kept is not null && kept.Target == target && kept.Restart(end) ? kept : null;
 }

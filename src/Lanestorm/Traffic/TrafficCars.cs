@@ -152,7 +152,7 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
         if (collision.collider.gameObject.CompareTag("Player"))
         {
             isCrashed = true;
-            ShakeCamera();
+            RaceCars.Current.PlayerCar.ShakeCameraPosition();
             Haptics.RigidImpact();
             Loosen();
         }
@@ -251,10 +251,4 @@ public sealed class TrafficCars : Behaviour, ITrafficCar
         _rb.constraints &= ~RigidbodyConstraints.FreezePositionY;
     }
 
-    private static void ShakeCamera()
-    {
-        Transform cam = RaceView.Current.MainCamera.transform;
-        cam.DOComplete();
-        cam.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true);
-    }
 }

@@ -93,15 +93,23 @@ public sealed partial class CarController
         return Vector3.Clamp(_rb.worldCenterOfMass, other.min, other.max);
     }
 
-    private static void ShakeCameraPosition()
+    /// <summary>
+    /// A short shake of the camera's place at a crash, also one of a traffic car into the player:
+    /// played again rather than made anew, as scraping a wall shakes it many times a second.
+    /// </summary>
+    public void ShakeCameraPosition()
     {
         Camera cam = RaceView.Current.MainCamera;
         if (!IsAlive(cam))
         {
             return;
         }
-        cam.transform.DOComplete();
-        cam.transform.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true);
+        Transform view = cam.transform;
+        view.DOComplete();
+        if (_crashShake?.Target != view || !_crashShake.Restart())
+        {
+            _crashShake = view.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true).SetAutoKill(false);
+        }
     }
 
     private void KnockOut(Collider volume)

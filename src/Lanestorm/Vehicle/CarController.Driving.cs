@@ -113,7 +113,11 @@ public sealed partial class CarController
             FireExhaust();
             Transform body = currentCar.body.transform;
             body.DOComplete();
-            body.DOLocalRotate(Vector3.UnitX * 0.5f * 50f / speed, 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo);
+            Vector3 nod = Vector3.UnitX * 0.5f * 50f / speed;
+            if (_gearNod?.Target != body || !_gearNod.Restart(nod))
+            {
+                _gearNod = body.DOLocalRotate(nod, 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
+            }
         }
         if (g == 0)
         {

@@ -59,8 +59,11 @@ public sealed partial class CarController : Behaviour
 
     private DesktopSteering? _desktop;
 
-    // The top-speed shake, played again five times a second rather than made anew.
+    // The camera's shakes at top speed (five times a second) and at crashes, and the nod at each
+    // gear change, played again rather than made anew.
     private Tween? _topSpeedShake;
+    private Tween? _crashShake;
+    private Tween? _gearNod;
     private bool _pointerHeld;
     private bool _keysHeld;
 

@@ -89,9 +89,15 @@ public class KeptTweenTests
         Assert.Equal(6f, t.position.X, 4);
 
         Assert.True(move.ChangeEndValue(-4f).Restart());
-        Assert.True(turn.ChangeEndValue(new Vector3(0f, -20f, 0f)).Restart());
+        Assert.True(turn.Restart(new Vector3(0f, -20f, 0f)));
+        rig.Frames(1);
+        // Still running: it is not played again, and plays on to the end it was given.
+        Assert.False(move.Restart(100f));
         rig.Seconds(0.3f);
 
+        Assert.Equal(2f, t.position.X, 4);
+        Assert.True(move.Restart(0f));
+        rig.Seconds(0.3f);
         Assert.Equal(2f, t.position.X, 4);
         Assert.True(Rotation.Angle(Rotation.Euler(0f, -20f, 0f), t.localRotation) < 0.01f);
         Assert.Throws<InvalidOperationException>(() => move.ChangeEndValue(Vector3.One));
