@@ -40,8 +40,11 @@ internal sealed unsafe class BatchMesh : IDisposable
         _triangles = 0;
     }
 
-    public bool Fits(in RlMesh source) =>
-        _vertices + source.VertexCount <= VertexCapacity && _triangles + source.TriangleCount <= TriangleCapacity;
+    public int VertexCount => _vertices;
+
+    /// <param name="vertexLimit">Where to stop short of the full capacity.</param>
+    public bool Fits(in RlMesh source, int vertexLimit = VertexCapacity) =>
+        _vertices + source.VertexCount <= Math.Min(vertexLimit, VertexCapacity) && _triangles + source.TriangleCount <= TriangleCapacity;
 
     /// <summary>
     /// Copies a mesh in, moved by its model matrix, its normals turned by the matrix's inverse

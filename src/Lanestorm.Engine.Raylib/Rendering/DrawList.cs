@@ -4,7 +4,7 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Renderers to draw this pass, each with the mesh it draws from this camera (its own or its far
-/// one) and its place in the scene's list, ordered by a key; the arrays are kept from frame to frame.
+/// one) and its place in the order renderers were first listed, ordered by a key; the arrays are kept from frame to frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -15,7 +15,7 @@ internal sealed class DrawList
 
     public (MeshRenderer renderer, Mesh mesh, int order) this[int index] => _items[index];
 
-    /// <param name="order">The renderer's place in the scene's list.</param>
+    /// <param name="order">The renderer's place in the order renderers were first listed.</param>
     public void Add(MeshRenderer renderer, Mesh mesh, float key, int order)
     {
         if (Count == _items.Length)

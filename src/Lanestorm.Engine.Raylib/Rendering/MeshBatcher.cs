@@ -12,8 +12,8 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 /// that this makes into a handful. The material's colour is folded into the vertex colours, and
 /// a picture's place on an atlas page into the texture coordinates.
 /// When made to keep what stands still, the renderers that did not move since the last frame
-/// join meshes of their own, kept for the next frame and joined again only when that set of
-/// renderers, a position, a mesh or a colour among them changes.
+/// join meshes of their own, kept for the next frame, each for a stretch of them; a stretch is
+/// joined again only when its renderers, a position, a mesh or a colour among them change.
 /// </summary>
 internal sealed class MeshBatcher : IDisposable
 {
@@ -23,8 +23,17 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Kept meshes of a view that has not drawn them for this many frames are given back.</summary>
     private const int KeepUnusedFrames = 30;
 
-    /// <summary>Meshes given back beyond this many are unloaded: each holds about a megabyte.</summary>
-    private const int MaxSpareMeshes = 4;
+    /// <summary>
+    /// Meshes given back beyond this many are unloaded: each holds about a megabyte, and the
+    /// stretches that empty and fill again as a camera moves on take them back.
+    /// </summary>
+    private const int MaxSpareMeshes = 8;
+
+    /// <summary>
+    /// How many vertices a kept mesh takes before its stretch of renderers ends: smaller, and a
+    /// renderer coming into view joins fewer again; larger, and there are fewer draws.
+    /// </summary>
+    internal const int StretchVertices = 8000;
 
     private readonly bool _keepStill;
     private readonly List<Bucket> _buckets = new();
@@ -58,7 +67,7 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <param name="texture">What the renderer's picture is sampled from (<see cref="GpuCache.Slot"/>).</param>
-    /// <param name="order">Where the renderer stands in the scene's list: the order its kept mesh joins it in, whatever the distance.</param>
+    /// <param name="order">Where the renderer stands in the order renderers were first listed: the order its kept mesh joins it in, whatever the distance.</param>
     public void Add(MeshRenderer renderer, GpuMesh gpu, EngineMaterial material, in TextureSlot texture, int order = 0)
     {
         Bucket bucket = BucketFor(BatchLook.Of(material, texture));
@@ -84,7 +93,7 @@ internal sealed class MeshBatcher : IDisposable
             BatchMesh? target = null;
             foreach (Entry e in bucket.moving)
             {
-                target = Join(target, e, look, draw, null);
+                target = Join(target, e, look, draw);
             }
             Send(target, look, draw);
             bucket.Clear();
@@ -114,20 +123,22 @@ internal sealed class MeshBatcher : IDisposable
         return renderer.movedInFrame < _frame;
     }
 
-    /// <summary>
-    /// Appends one renderer, sending the mesh being filled and starting another when it is full:
-    /// one of this frame's, or one that <paramref name="keeper"/> keeps.
-    /// </summary>
-    private BatchMesh Join(BatchMesh? target, in Entry e, BatchLook look, Action<BatchMesh, BatchLook> draw, StillBatch? keeper)
+    /// <summary>Appends one moving renderer, sending the mesh being filled and starting another of this frame's when it is full.</summary>
+    private BatchMesh Join(BatchMesh? target, in Entry e, BatchLook look, Action<BatchMesh, BatchLook> draw)
     {
         if (target is null || !target.Fits(e.gpu.mesh))
         {
             Send(target, look, draw);
-            target = keeper is null ? NextMesh() : keeper.Keep(SpareMesh());
+            target = NextMesh();
         }
+        Append(target, e);
+        return target;
+    }
+
+    private void Append(BatchMesh target, in Entry e)
+    {
         target.Append(e.gpu.mesh, e.renderer.transform.localToWorldMatrix, e.tint, e.uvRect);
         CopiedVertices += e.gpu.mesh.VertexCount;
-        return target;
     }
 
     private static void Send(BatchMesh? mesh, BatchLook look, Action<BatchMesh, BatchLook> draw)
@@ -238,77 +249,100 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    /// <summary>The joined meshes one view keeps for the still renderers of one look, and the renderers they hold.</summary>
+    /// <summary>
+    /// The joined meshes one view keeps for the still renderers of one look. Each mesh holds the
+    /// renderers of one stretch of the scene's order, so that a renderer coming into view or
+    /// leaving it joins its own stretch again and leaves the others as they are: the whole look
+    /// joined again made a frame in three copy 37,000 vertices on the heaviest level.
+    /// </summary>
     private sealed class StillBatch(object? view, BatchLook look)
     {
         public readonly object? view = view;
         public readonly BatchLook look = look;
-        public readonly List<BatchMesh> meshes = new();
-        private Entry[] _joined = [];
-        private int _joinedCount;
+        private readonly List<Stretch> _stretches = new();
         private int[] _order = [];
         public int usedInFrame;
 
-        /// <summary>Draws the kept meshes, joined afresh first when the renderers differ from the ones they hold.</summary>
+        public IEnumerable<BatchMesh> meshes => _stretches.Select(s => s.mesh);
+
+        /// <summary>Draws the kept meshes, each joined afresh first when its renderers differ from the ones it holds.</summary>
         public void Draw(List<Entry> entries, BatchLook look, Action<BatchMesh, BatchLook> draw, MeshBatcher batcher)
         {
             SortByOrder(entries);
-            if (!Holds(entries))
+            ReadOnlySpan<Entry> sorted = CollectionsMarshal.AsSpan(entries);
+            if (_stretches.Count == 0 && sorted.Length > 0)
             {
-                Rejoin(entries, look, draw, batcher);
-                return;
+                _stretches.Add(new Stretch(int.MinValue, batcher.SpareMesh()));
             }
-            foreach (BatchMesh mesh in meshes)
+            int at = 0;
+            for (int s = 0; s < _stretches.Count; s++)
             {
-                draw(mesh, look);
+                int until = s + 1 < _stretches.Count ? _stretches[s + 1].from : int.MaxValue;
+                int end = at;
+                while (end < sorted.Length && sorted[end].order < until)
+                {
+                    end++;
+                }
+                ReadOnlySpan<Entry> run = sorted[at..end];
+                at = end;
+                if (run.IsEmpty)
+                {
+                    // The stretch before takes its part of the order; it holds nothing of it.
+                    batcher._spare.Add(_stretches[s].mesh);
+                    _stretches.RemoveAt(s);
+                    if (s == 0 && _stretches.Count > 0)
+                    {
+                        _stretches[0].from = int.MinValue;
+                    }
+                    s--;
+                    continue;
+                }
+                if (!_stretches[s].Holds(run))
+                {
+                    s += Rejoin(s, run, batcher);
+                }
             }
-        }
-
-        public BatchMesh Keep(BatchMesh mesh)
-        {
-            meshes.Add(mesh);
-            return mesh;
+            foreach (Stretch stretch in _stretches)
+            {
+                if (stretch.mesh.TriangleCount > 0)
+                {
+                    draw(stretch.mesh, look);
+                }
+            }
         }
 
         public void GiveBack(List<BatchMesh> spare)
         {
-            spare.AddRange(meshes);
-            meshes.Clear();
-            Array.Clear(_joined);
-            _joinedCount = 0;
+            foreach (Stretch stretch in _stretches)
+            {
+                spare.Add(stretch.mesh);
+            }
+            _stretches.Clear();
         }
 
-        private void Rejoin(List<Entry> entries, BatchLook look, Action<BatchMesh, BatchLook> draw, MeshBatcher batcher)
+        /// <summary>Joins the stretch at <paramref name="s"/> afresh; what overflows it goes into new stretches after it, whose number this returns.</summary>
+        private int Rejoin(int s, ReadOnlySpan<Entry> run, MeshBatcher batcher)
         {
-            GiveBack(batcher._spare);
-            BatchMesh? target = null;
-            foreach (Entry e in entries)
+            Stretch stretch = _stretches[s];
+            stretch.mesh.Clear();
+            int added = 0, first = 0;
+            for (int i = 0; i < run.Length; i++)
             {
-                target = batcher.Join(target, e, look, draw, this);
-            }
-            Send(target, look, draw);
-            if (_joined.Length < entries.Count)
-            {
-                _joined = new Entry[entries.Count * 2];
-            }
-            entries.CopyTo(_joined);
-            _joinedCount = entries.Count;
-        }
-
-        private bool Holds(List<Entry> entries)
-        {
-            if (entries.Count != _joinedCount)
-            {
-                return false;
-            }
-            for (int i = 0; i < entries.Count; i++)
-            {
-                if (!entries[i].SameAs(_joined[i]))
+                if (i > first && !stretch.mesh.Fits(run[i].gpu.mesh, StretchVertices))
                 {
-                    return false;
+                    stretch.Hold(run[first..i]);
+                    first = i;
+                    stretch = new Stretch(run[i].order, batcher.SpareMesh());
+                    _stretches.Insert(s + ++added, stretch);
                 }
+                batcher.Append(stretch.mesh, run[i]);
             }
-            return true;
+            stretch.Hold(run[first..]);
+            for (int k = s; k <= s + added; k++)
+            {
+                _stretches[k].mesh.Upload();
+            }
+            return added;
         }
 
         /// <summary>The scene's order rather than the distance's, so that a camera moving past still renderers does not reorder them.</summary>
@@ -323,6 +357,42 @@ internal sealed class MeshBatcher : IDisposable
                 _order[i] = entries[i].order;
             }
             _order.AsSpan(0, entries.Count).Sort(CollectionsMarshal.AsSpan(entries));
+        }
+    }
+
+    /// <summary>One kept mesh: the renderers from one place in the scene's order up to where the next stretch begins.</summary>
+    private sealed class Stretch(int from, BatchMesh mesh)
+    {
+        public int from = from;
+        public readonly BatchMesh mesh = mesh;
+        private Entry[] _joined = [];
+        private int _joinedCount;
+
+        public bool Holds(ReadOnlySpan<Entry> run)
+        {
+            if (run.Length != _joinedCount)
+            {
+                return false;
+            }
+            for (int i = 0; i < run.Length; i++)
+            {
+                if (!run[i].SameAs(_joined[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+
+        public void Hold(ReadOnlySpan<Entry> run)
+        {
+            if (_joined.Length < run.Length)
+            {
+                _joined = new Entry[run.Length * 2];
+            }
+            Array.Clear(_joined, run.Length, _joinedCount > run.Length ? _joinedCount - run.Length : 0);
+            run.CopyTo(_joined);
+            _joinedCount = run.Length;
         }
     }
 }

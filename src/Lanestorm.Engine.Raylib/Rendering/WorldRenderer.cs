@@ -309,11 +309,11 @@ internal sealed class WorldRenderer : IDisposable
             float distance = Vector3.DistanceSquared(box.center, viewPosition);
             if ((r.sharedMaterial ?? _defaultMaterial).transparent)
             {
-                _transparent.Add(r, mesh, -distance, i);
+                _transparent.Add(r, mesh, -distance, r.listOrder);
             }
             else
             {
-                _opaque.Add(r, mesh, distance, i);
+                _opaque.Add(r, mesh, distance, r.listOrder);
             }
         }
         _opaque.Sort();

@@ -90,6 +90,13 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Where this renderer stands in the render state's list; −1 while it is not listed.</summary>
     internal int listedAt = -1;
 
+    /// <summary>
+    /// When this renderer was first listed, counted per host; unlike its place in the list it
+    /// stays when the list closes its holes, so the joined meshes kept for still renderers, which
+    /// hold them in this order, are not all joined again when that happens.
+    /// </summary>
+    internal int listOrder = -1;
+
     protected internal override void OnEnable() => World.Current.Rendering.AddRenderer(this);
 
     protected internal override void OnDisable() => World.Current.Rendering.RemoveRenderer(this);

@@ -17,6 +17,7 @@ public sealed class RenderState
     // whole list for each cost a race with 200 cars a fifth of its time.
     private readonly List<MeshRenderer> _renderers = new();
     private int _rendererHoles;
+    private int _nextListOrder;
 
     // The storage of switched-off particle systems, handed to the next that needs as much: the
     // systems of pooled cars come and go all race, and each new scene brings new ones.
@@ -71,6 +72,10 @@ public sealed class RenderState
             CloseRendererHoles();
         }
         renderer.listedAt = _renderers.Count;
+        if (renderer.listOrder < 0)
+        {
+            renderer.listOrder = _nextListOrder++;
+        }
         _renderers.Add(renderer);
     }
 

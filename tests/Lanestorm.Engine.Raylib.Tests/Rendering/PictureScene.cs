@@ -18,11 +18,21 @@ internal static class PictureScene
         return camera;
     }
 
-    /// <summary>A white box 1.5 units a side; ten units before the camera it fills about a fifth of the picture's width.</summary>
-    public static Mesh Box()
+    /// <summary>A white box, 1.5 units a side unless told; ten units before the camera that fills about a fifth of the picture's width.</summary>
+    public static Mesh Box(float side = 1.5f)
     {
         var builder = new MeshBuilder();
-        builder.Box(Vector3.Zero, new Vector3(1.5f, 1.5f, 1.5f), EngineColor.white);
+        builder.Box(Vector3.Zero, new Vector3(side, side, side), EngineColor.white);
         return builder.ToMesh("Box");
+    }
+
+    public static MeshRenderer Renderer(string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var owner = new GameObject(name);
+        owner.transform.position = at;
+        MeshRenderer renderer = owner.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = material;
+        return renderer;
     }
 }
