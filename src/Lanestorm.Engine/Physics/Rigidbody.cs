@@ -433,13 +433,19 @@ public sealed class Rigidbody : Component
     /// </summary>
     internal static void Place(JBody b, Vector3 centre, Quaternion r)
     {
-        if ((Quaternion)b.Orientation != r)
-        {
-            b.Orientation = r;
-        }
+        bool turned = (Quaternion)b.Orientation != r;
         if ((Vector3)b.Position != centre)
         {
+            // Jitter's setters each move the body in its tree: a turned and moved body goes once.
+            if (turned)
+            {
+                b.Data.Orientation = r;
+            }
             b.Position = centre;
+        }
+        else if (turned)
+        {
+            b.Orientation = r;
         }
     }
 

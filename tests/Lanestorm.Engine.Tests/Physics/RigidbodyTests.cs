@@ -306,6 +306,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ADynamicBodyTurnedAndMovedByItsTransformIsFoundWhereItNowLies()
+    {
+        Rigidbody rb = null!;
+        using var host = Host(() => rb = Body(Box("bar", Vector3.Zero, new Vector3(4f, 1f, 1f))));
+        Steps(host, 2);
+        rb.transform.rotation = Rotation.Euler(0f, 90f, 0f);
+        rb.transform.position = new Vector3(10f, 0f, 0f);
+        host.Step();
+
+        // Turned, the bar runs along z: its end is there, and nothing is where its end was.
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10f, 5f, 1.8f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Equal(rb, hit.rigidbody);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(11.8f, 5f, 0f), -Vector3.UnitY, out _));
+        Assert.Equal(0f, Rotation.Angle(Rotation.Euler(0f, 90f, 0f), rb.rotation), 2);
+    }
+
+    [Fact]
     public void TheSameSetupGivesTheSamePositions()
     {
         Assert.Equal(Pile(7), Pile(7));
