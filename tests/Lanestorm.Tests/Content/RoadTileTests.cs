@@ -264,6 +264,37 @@ public class RoadTileTests
         Assert.All(pieces, p => Assert.Contains(p, World.Current.Rendering.renderers));
     }
 
+    /// <summary>
+    /// The hidden dressings make their pieces a few a frame from the tile's second frame, so its
+    /// first comes as soon as before and a dressing shown later in a race makes nothing then.
+    /// </summary>
+    [Fact]
+    public void ATileMakesItsHiddenDressingsPiecesAFewAFrameAfterItsFirst()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadTileParts tile = RoadTileBuilder.Build(new GameObject("Tile").transform);
+        List<Transform> dressings = tile.environments.SelectMany(e => Enumerable.Range(0, e.transform.childCount).Select(d => e.transform.GetChild(d))).ToList();
+        int Made() => dressings.Count(d => d.GetComponentsInChildren<MeshRenderer>(true).Count > 0);
+
+        host.Step();
+        Assert.Equal(0, Made());
+        host.Step();
+        Assert.Equal(DressingPrebuilder.PerFrame, Made());
+        for (int frame = 0; frame < dressings.Count; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(dressings.Count, Made());
+        Assert.All(dressings, d => Assert.False(d.gameObject.activeSelf));
+        Assert.DoesNotContain(World.Current.Rendering.renderers, r => dressings.Any(d => r.transform.IsChildOf(d)));
+        GameObject shown = dressings[5].gameObject;
+        List<MeshRenderer> pieces = shown.GetComponentsInChildren<MeshRenderer>(true);
+        shown.SetActive(true);
+        Assert.Equal(pieces, shown.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.All(pieces, p => Assert.Contains(p, World.Current.Rendering.renderers));
+    }
+
     /// <summary>Shows every dressing of an environment, so each makes its pieces, and gives their renderers.</summary>
     private static IEnumerable<MeshRenderer> ShowEveryDressing(GameObject environment)
     {

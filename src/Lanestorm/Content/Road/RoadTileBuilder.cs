@@ -46,6 +46,7 @@ public static class RoadTileBuilder
     public static RoadTileParts Build(Transform tile)
     {
         var environments = new GameObject("Environments", tile);
+        environments.AddComponent<DressingPrebuilder>();
         var envs = new List<GameObject>();
         foreach (EnvironmentKind kind in Enum.GetValues<EnvironmentKind>())
         {
