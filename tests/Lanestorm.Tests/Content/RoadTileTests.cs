@@ -56,7 +56,7 @@ public class RoadTileTests
         }
 
         float roadEdge = 3f * lanes;
-        Bounds floor = WorldBounds(road.floor.GetComponent<MeshRenderer>()!);
+        Bounds floor = WorldBounds(road.floor, "Surface");
         // The floor reaches under the walls but never out past them.
         float wallOutside = roadEdge + 0.8f;
         Assert.InRange(floor.max.X, roadEdge - 0.01f, wallOutside);
@@ -67,14 +67,14 @@ public class RoadTileTests
         Assert.InRange(ground.size.X * floorScale * 0.5f, roadEdge - 0.01f, wallOutside);
         foreach (Transform border in (Transform[])[road.leftBorder, road.rightBorder])
         {
-            Bounds wall = WorldBounds(border.GetComponent<MeshRenderer>()!);
+            Bounds wall = WorldBounds(border, "Barrier");
             float inner = MathF.Min(MathF.Abs(wall.min.X), MathF.Abs(wall.max.X));
             Assert.InRange(inner, roadEdge, roadEdge + 0.5f);
             Assert.InRange(MathF.Abs(border.position.X), (3f * lanes) + 0.49f, (3f * lanes) + 0.51f);
         }
         foreach (GameObject line in lines)
         {
-            Bounds paint = WorldBounds(line.GetComponent<MeshRenderer>()!);
+            Bounds paint = WorldBounds(line.transform, "Dashes");
             Assert.InRange(paint.min.Y, 0.015f, 0.05f); // over the asphalt, never in it
             Assert.InRange(MathF.Abs(paint.center.X), 0f, roadEdge - 1f);
         }
@@ -206,7 +206,7 @@ public class RoadTileTests
 
         Assert.NotEmpty(inside);
         Assert.All(inside, r => Assert.True(r.sharedMaterial!.selfLit));
-        Assert.True(Part("Floor").sharedMaterial!.selfLit);
+        Assert.All(Pieces(tunnel.floor, "Surface"), r => Assert.True(r.sharedMaterial!.selfLit));
         Assert.False(Part("Shell").sharedMaterial!.selfLit);
         Assert.True(Part("Lamps").sharedMaterial!.emissionColor.r > 0.5f);
 
@@ -317,5 +317,18 @@ public class RoadTileTests
             max = Vector3.Max(max, w);
         }
         return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>The world box round every slice of a long piece (its children named "<paramref name="name"/> i").</summary>
+    private static Bounds WorldBounds(Transform owner, string name) =>
+        Pieces(owner, name).Select(WorldBounds).Aggregate((a, b) => a.Encapsulate(b));
+
+    /// <summary>The slices of a long piece, in order along the road, which together run the tile's length.</summary>
+    private static List<MeshRenderer> Pieces(Transform owner, string name)
+    {
+        List<MeshRenderer> pieces = owner.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.transform.parent == owner && r.gameObject.name.StartsWith(name + " ", StringComparison.Ordinal)).ToList();
+        Assert.True(pieces.Count > 1, $"{owner.name} is drawn in {pieces.Count} slices of {name}");
+        return pieces;
     }
 }

@@ -27,7 +27,7 @@ public static class RoadTileBuilder
     public static readonly Prefab LaneLine = new("LaneLine", root =>
     {
         root.transform.localPosition = new Vector3(0f, 0.02f, 0f);
-        Draw(root, ContentCache.Get("road/lane-line", RoadPieces.LaneLine), ContentMaterials.Current.vertexColour);
+        DrawSliced(root, "Dashes", "road/lane-line", RoadPieces.LaneLine, ContentMaterials.Current.vertexColour);
     });
 
     /// <summary>Environments of a tile, by the index a level's tile list uses.</summary>
@@ -40,7 +40,7 @@ public static class RoadTileBuilder
     public static readonly Prefab TunnelLaneLine = new("LaneLine", root =>
     {
         root.transform.localPosition = new Vector3(0f, 0.02f, 0f);
-        Draw(root, ContentCache.Get("road/lane-line", RoadPieces.LaneLine), ContentMaterials.Current.tunnel);
+        DrawSliced(root, "Dashes", "road/lane-line", RoadPieces.LaneLine, ContentMaterials.Current.tunnel);
     });
 
     public static RoadTileParts Build(Transform tile)
@@ -65,8 +65,8 @@ public static class RoadTileBuilder
     private static RoadVariantParts OpenRoad(Transform parent)
     {
         var root = new GameObject("Open Road", parent);
-        Mesh floorMesh = ContentCache.Get("road/open-floor", b => RoadPieces.Floor(b, 4.5f, RoadPieces.OpenFloorHalf, 0.08f));
-        Transform floor = Floor(root, floorMesh, RoadPieces.OpenFloorHalf, FloorScale(3, false), ContentMaterials.Current.vertexColour);
+        Transform floor = Floor(root, RoadPieces.OpenFloorHalf, FloorScale(3, false));
+        DrawSliced(floor.gameObject, "Surface", "road/open-floor", b => RoadPieces.Floor(b, 4.5f, RoadPieces.OpenFloorHalf, 0.08f), ContentMaterials.Current.vertexColour);
         Transform right = Border(root, "RightBorder", 1), left = Border(root, "LeftBorder", -1);
         RoadTraps.OpenRoad(right, left);
         return new RoadVariantParts(root, floor, right, left, LaneLine, false);
@@ -76,8 +76,8 @@ public static class RoadTileBuilder
     {
         var root = new GameObject("Tunnel", parent);
         ContentMaterials materials = ContentMaterials.Current;
-        Mesh floorMesh = ContentCache.Get("road/tunnel-floor", TunnelPieces.Floor);
-        Transform floor = Floor(root, floorMesh, TunnelPieces.FloorHalf, FloorScale(3, true), materials.tunnel);
+        Transform floor = Floor(root, TunnelPieces.FloorHalf, FloorScale(3, true));
+        DrawSliced(floor.gameObject, "Surface", "road/tunnel-floor", TunnelPieces.Floor, materials.tunnel);
         // In slices along the road, so the camera draws only those in view: the inside is most of the tunnel's triangles.
         var tube = new GameObject("Tube", floor);
         Mesh[] inside = ContentCache.Meshes("road/tunnel-inside", b =>
@@ -96,11 +96,10 @@ public static class RoadTileBuilder
         return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), TunnelLaneLine, true);
     }
 
-    private static Transform Floor(GameObject road, Mesh mesh, float half, float xScale, Material material)
+    private static Transform Floor(GameObject road, float half, float xScale)
     {
         var floor = new GameObject("Floor", road.transform) { layer = RoadLayer };
         floor.transform.localScale = new Vector3(xScale, 1f, 1f);
-        Draw(floor, mesh, material);
         BoxCollider box = floor.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, -RoadPieces.FloorDepth * 0.5f, 0f);
         box.size = new Vector3(2f * half, RoadPieces.FloorDepth, RoadPieces.TileLength);
@@ -112,7 +111,6 @@ public static class RoadTileBuilder
     {
         var border = new GameObject(name, road.transform) { tag = WallTag };
         border.transform.localPosition = new Vector3(side * BorderX(3), 0f, 0f);
-        Draw(border, ContentCache.Get("road/barrier", RoadPieces.Barrier), ContentMaterials.Current.vertexColour);
         BoxCollider wall = border.AddComponent<BoxCollider>();
         wall.center = new Vector3(0f, 0.5f, 0f);
         wall.size = new Vector3(0.6f, 1.6f, RoadPieces.TileLength);
@@ -121,7 +119,26 @@ public static class RoadTileBuilder
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, 0.8f, 0f);
         trigger.size = new Vector3(1.2f, 1.6f, RoadPieces.TileLength);
+        DrawSliced(border, "Barrier", "road/barrier", RoadPieces.Barrier, ContentMaterials.Current.vertexColour);
         return border.transform;
+    }
+
+    /// <summary>
+    /// Draws a piece that runs the tile's length in slices along the road, each a child of
+    /// <paramref name="owner"/> named after <paramref name="name"/>: a camera draws only the
+    /// slices in view and before the fog, where the whole piece was drawn, half of it behind.
+    /// </summary>
+    internal static void DrawSliced(GameObject owner, string name, string key, Action<MeshBuilder> build, Material material)
+    {
+        Mesh[] slices = ContentCache.Meshes(key, b =>
+        {
+            build(b);
+            return b;
+        }, EnvironmentBuilder.SliceLength);
+        for (int i = 0; i < slices.Length; i++)
+        {
+            Draw(new GameObject($"{name} {i}", owner.transform), slices[i], material);
+        }
     }
 
     internal static MeshRenderer Draw(GameObject owner, Mesh mesh, Material material)

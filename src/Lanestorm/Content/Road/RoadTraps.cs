@@ -54,7 +54,7 @@ public static class RoadTraps
     public static void Tunnel(Transform tunnel)
     {
         var fans = new GameObject("Fans", tunnel);
-        RoadTileBuilder.Draw(fans, ContentCache.Get("road/fan-housings", b =>
+        RoadTileBuilder.DrawSliced(fans, "Housings", "road/fan-housings", b =>
         {
             foreach (float z in FanZ)
             {
@@ -63,7 +63,7 @@ public static class RoadTraps
                     TrapPieces.FanHousing(b, new Vector3(side * FanX, FanY, z), TunnelPieces.Ceiling);
                 }
             }
-        }), ContentMaterials.Current.vertexColour);
+        }, ContentMaterials.Current.vertexColour);
         Mesh rotor = ContentCache.Get("road/fan-rotor", TrapPieces.FanRotor);
         for (int i = 0; i < FanZ.Length; i++)
         {
