@@ -28,6 +28,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// traffic, the keys or the rivals that the game's random numbers decide.
     /// </summary>
     private readonly RngState _chance = new(0x50D);
+    private readonly CameraSoundEffects _effects = new();
 
     public AudioListener audioListener = null!;
     public EngineSound? engineSound;
@@ -89,6 +90,8 @@ public sealed class AudioManager : Singleton<AudioManager>
             turboClip.pitch += Time.deltaTime * TurboPitchRise;
         }
     }
+
+    protected override void LateUpdate() => _effects.HideDue();
 
     public void StartUp()
     {
@@ -184,7 +187,6 @@ public sealed class AudioManager : Singleton<AudioManager>
         {
             source.pitch = _chance.Float(0.8f, 1.2f);
         }
-        Destroy(effect, 1f);
     }
 
     /// <summary>A one-shot crash ahead of the camera, louder for a larger <paramref name="impact"/>.</summary>
@@ -206,7 +208,6 @@ public sealed class AudioManager : Singleton<AudioManager>
             source.volume = LoudestCrash * Math.Clamp(impact / LoudestImpact, 0f, 1f);
             source.Play();
         }
-        Destroy(effect, 1f);
     }
 
     public void MuteAll()
@@ -258,11 +259,10 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
     }
 
-    private static GameObject AheadOfMainCamera(Prefab template)
+    /// <summary>An effect of <paramref name="template"/> ahead of the camera, playing as it appears, for a second.</summary>
+    private GameObject AheadOfMainCamera(Prefab template)
     {
         Camera? main = Camera.main;
-        GameObject effect = Instantiate(template, main is null ? null : main.transform);
-        effect.transform.localPosition = AheadOfCamera;
-        return effect;
+        return _effects.Show(template, main is null ? null : main.transform, AheadOfCamera, 1f);
     }
 }

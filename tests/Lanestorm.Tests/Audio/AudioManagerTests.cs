@@ -78,7 +78,7 @@ public class AudioManagerTests
         Assert.Equal(volume, crash.volume, 1e-5f);
         float clipPeak = SignalMeasure.Peak(crash.clip!.data);
         Assert.InRange(scene.mix.Peak(start, scene.Now), volume * clipPeak * 0.85f, (volume * clipPeak) + 1e-4f);
-        Assert.False(Object.IsAlive(crash), "the effect is gone after a second");
+        Assert.False(crash.isActiveAndEnabled, "the effect is gone after a second");
     }
 
     [Fact]
@@ -120,6 +120,31 @@ public class AudioManagerTests
         float heard = whoosh.clip!.length / whoosh.pitch;
         Assert.True(scene.mix.Peak(start, start + heard - 0.02f) > 0.1f, "the whoosh is heard");
         Assert.Equal(0f, scene.mix.Peak(start + heard + 0.03f, scene.Now));
+    }
+
+    /// <summary>The effect of a near miss a second ago is shown again for the next, heard again, and the camera holds no more of them.</summary>
+    [Fact]
+    public void ANearMissAfterTheLastHasGoneIsHeardAgainFromTheSameEffect()
+    {
+        using var scene = new SoundScene();
+        SoundScene.Audio.NearMissSound();
+        AudioSource first = Effect("NearMissSound(Clone)");
+        scene.Run(1.1f);
+        int children = Camera.main!.transform.childCount;
+
+        SoundScene.Audio.CrashSound(20000f);
+        SoundScene.Audio.NearMissSound();
+        AudioSource again = Effect("NearMissSound(Clone)");
+        float start = scene.Now;
+        scene.Run(0.3f);
+
+        Assert.Same(first, again);
+        Assert.Equal(Camera.main!.transform, again.transform.parent);
+        Assert.Equal(new Vector3(0f, 0f, 3f), again.transform.localPosition);
+        Assert.True(scene.mix.Peak(start, scene.Now) > 0.1f, "the whoosh is heard again");
+        scene.Run(1f);
+        Assert.False(again.isActiveAndEnabled);
+        Assert.Equal(children + 1, Camera.main!.transform.childCount);
     }
 
     [Fact]
@@ -190,7 +215,7 @@ public class AudioManagerTests
         for (int i = camera.childCount - 1; i >= 0; i--)
         {
             Transform child = camera.GetChild(i);
-            if (child.name == name && Object.IsAlive(child.gameObject))
+            if (child.name == name && Object.IsAlive(child.gameObject) && child.gameObject.activeSelf)
             {
                 return child.GetComponent<AudioSource>()!;
             }
