@@ -166,6 +166,19 @@ public sealed class ParticleSystem : Behaviour
         bounds = MeasureBounds();
     }
 
+    /// <summary>
+    /// Lets go of the generator of its particles, so the next it makes draw from the next seed, as
+    /// a new system's first would: a system kept switched off for its next use plays as a new one.
+    /// </summary>
+    public void ForgetSeed()
+    {
+        if (_rng is not null)
+        {
+            World.Current.Rendering.GiveBackParticleRng(_rng);
+            _rng = null;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         World.Current.Rendering.particleSystems.Add(this);

@@ -12,6 +12,17 @@ public sealed partial class CarController
 {
     private static readonly Quaternion SparkRotation = Rotation.Euler(-90f, 0f, 0f);
 
+    /// <summary>A scrape's sparks last two seconds; the car keeps them for the next (<see cref="_sparks"/>).</summary>
+    private const float SparkSeconds = 2f;
+
+    private static readonly Func<(Prefab Template, Vector3 At), GameObject> NewSpark = static s => Instantiate(s.Template, s.At, SparkRotation);
+
+    private static readonly Action<GameObject, (Prefab Template, Vector3 At)> RenewSpark = static (spark, s) =>
+    {
+        spark.transform.SetPositionAndRotation(s.At, SparkRotation);
+        spark.GetComponent<ParticleSystem>()?.ForgetSeed();
+    };
+
     /// <summary>The car has picked up a key; the key count is already one up.</summary>
     public event Action? KeyCollected;
 
@@ -78,8 +89,7 @@ public sealed partial class CarController
         {
             return;
         }
-        GameObject spark = Instantiate(sparkParticle, FirstContactPoint(collision), SparkRotation);
-        Destroy(spark, 2f);
+        _sparks.Show((sparkParticle, FirstContactPoint(collision)), NewSpark, RenewSpark, SparkSeconds);
     }
 
     /// <summary>A step whose push came from the solver alone reports no points: then the nearest point of the other's box.</summary>

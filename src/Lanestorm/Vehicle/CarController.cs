@@ -64,6 +64,9 @@ public sealed partial class CarController : Behaviour
     private Tween? _topSpeedShake;
     private Tween? _crashShake;
     private Tween? _gearNod;
+
+    // The sparks of scrapes and hits, shown again rather than made for each.
+    private readonly EffectPool _sparks = new();
     private bool _pointerHeld;
     private bool _keysHeld;
 
@@ -114,6 +117,7 @@ public sealed partial class CarController : Behaviour
 
     protected override void LateUpdate()
     {
+        _sparks.HideDue();
         if (RaceView.Current.IsStart)
         {
             GroundCheck();

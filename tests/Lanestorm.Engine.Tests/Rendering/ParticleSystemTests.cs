@@ -329,6 +329,41 @@ public sealed class ParticleSystemTests
         Assert.Equal(Born(destroyFirst: false), Born(destroyFirst: true));
     }
 
+    /// <summary>A system switched off and kept, told to forget its seed, draws on its next use what a new one made then would.</summary>
+    [Fact]
+    public void AKeptSystemThatForgotItsSeedDrawsAsANewOne()
+    {
+        static Vector3[] Born(bool keep)
+        {
+            using var rig = new ParticleRig(ps => ps.startSpeed = new ParticleRange(1f, 5f), playOnAwake: false);
+            rig.System.Emit(5);
+            rig.Host.Step();
+            ParticleSystem next;
+            if (keep)
+            {
+                next = rig.System;
+                next.gameObject.SetActive(false);
+                next.ForgetSeed();
+                next.gameObject.SetActive(true);
+            }
+            else
+            {
+                Lanestorm.Engine.Core.Object.Destroy(rig.System.gameObject);
+                rig.Host.Step();
+                next = new GameObject("Next").AddComponent<ParticleSystem>();
+                next.playOnAwake = false;
+                next.rateOverTime = 0f;
+                next.startLifetime = 100f;
+                next.startSpeed = new ParticleRange(1f, 5f);
+            }
+            next.Emit(6);
+            Assert.Equal(6, next.particleCount);
+            return [.. next.particles.ToArray().Select(p => p.velocity)];
+        }
+
+        Assert.Equal(Born(keep: false), Born(keep: true));
+    }
+
     [Fact]
     public void ParticlesNeverDrawFromTheGamesRandomNumbers()
     {
