@@ -115,8 +115,14 @@ internal sealed class TriggerTracker
         int first = _events.Count;
         tree.EnumerateOverlaps(_candidate);
         // Jitter's pairs come in the order of a table hashed with the process's own seed; the
-        // entries go by the colliders instead.
+        // entries go by the colliders instead, and so does their place among the pairs kept,
+        // which is the order their stays and exits are heard in.
         CollectionsMarshal.AsSpan(_events)[first..].Sort(static (x, y) => Key(x.Pair.a, x.Pair.b).CompareTo(Key(y.Pair.a, y.Pair.b)));
+        for (int i = first; i < _events.Count; i++)
+        {
+            Pair pair = _events[i].Pair;
+            _pairs.Add(Key(pair.a, pair.b), pair);
+        }
     }
 
     /// <summary>A pair of shapes whose bounds overlap: it enters if it has a trigger, can meet and touches.</summary>
@@ -132,14 +138,12 @@ internal sealed class TriggerTracker
         {
             return;
         }
-        long key = Key(a, b);
-        if (_pairs.ContainsKey(key) || !Touch(a, b))
+        if (_pairs.ContainsKey(Key(a, b)) || !Touch(a, b))
         {
             return;
         }
         Pair pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
         (pair.a, pair.b) = a.id < b.id ? (a, b) : (b, a);
-        _pairs.Add(key, pair);
         Mark(pair, _step, Kind.Enter);
     }
 

@@ -179,6 +179,13 @@ public class TriggerTests
 
         // Not in the order of Jitter's pair table, which is hashed with a seed of the process's own.
         Assert.Equal(Enumerable.Range(0, 8).Select(i => "Enter:zone" + i), mover.entries);
+
+        // Nor are their stays and exits, which follow the pairs kept.
+        mover.entries.Clear();
+        host.Step();
+        body.transform.position = new Vector3(-20f, 0f, 0f);
+        host.Step();
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "Stay:zone" + i).Concat(Enumerable.Range(0, 8).Select(i => "Exit:zone" + i)), mover.entries);
     }
 
     [Fact]
