@@ -277,15 +277,8 @@ internal sealed class MeshBatcher : IDisposable
             int at = 0;
             for (int s = 0; s < _stretches.Count; s++)
             {
-                int until = s + 1 < _stretches.Count ? _stretches[s + 1].from : int.MaxValue;
-                int end = at;
-                while (end < sorted.Length && sorted[end].order < until)
-                {
-                    end++;
-                }
-                ReadOnlySpan<Entry> run = sorted[at..end];
-                at = end;
-                if (run.IsEmpty)
+                int end = RunEnd(sorted, at, s);
+                if (end == at)
                 {
                     // The stretch before takes its part of the order; it holds nothing of it.
                     batcher._spare.Add(_stretches[s].mesh);
@@ -297,10 +290,12 @@ internal sealed class MeshBatcher : IDisposable
                     s--;
                     continue;
                 }
-                if (!_stretches[s].Holds(run))
+                if (!_stretches[s].Holds(sorted[at..end]))
                 {
-                    s += Rejoin(s, run, batcher);
+                    end = TakeInSmallNeighbours(sorted, at, end, s, batcher);
+                    s += Rejoin(s, sorted[at..end], batcher);
                 }
+                at = end;
             }
             foreach (Stretch stretch in _stretches)
             {
@@ -309,6 +304,51 @@ internal sealed class MeshBatcher : IDisposable
                     draw(stretch.mesh, look);
                 }
             }
+        }
+
+        /// <summary>Where the renderers of stretch <paramref name="s"/> end in <paramref name="sorted"/>, from <paramref name="at"/> on.</summary>
+        private int RunEnd(ReadOnlySpan<Entry> sorted, int at, int s)
+        {
+            int until = s + 1 < _stretches.Count ? _stretches[s + 1].from : int.MaxValue;
+            while (at < sorted.Length && sorted[at].order < until)
+            {
+                at++;
+            }
+            return at;
+        }
+
+        /// <summary>
+        /// Folds the stretches after <paramref name="s"/> into it while all their renderers fit one
+        /// stretch, since it is joined again anyway: stretches that renderers left would otherwise
+        /// stay small, each a draw of its own. Returns where the widened stretch's renderers end.
+        /// </summary>
+        private int TakeInSmallNeighbours(ReadOnlySpan<Entry> sorted, int at, int end, int s, MeshBatcher batcher)
+        {
+            int vertices = VertexCount(sorted[at..end]);
+            while (s + 1 < _stretches.Count)
+            {
+                int nextEnd = RunEnd(sorted, end, s + 1);
+                int more = VertexCount(sorted[end..nextEnd]);
+                if (vertices + more > StretchVertices)
+                {
+                    break;
+                }
+                batcher._spare.Add(_stretches[s + 1].mesh);
+                _stretches.RemoveAt(s + 1);
+                vertices += more;
+                end = nextEnd;
+            }
+            return end;
+        }
+
+        private static int VertexCount(ReadOnlySpan<Entry> run)
+        {
+            int n = 0;
+            foreach (Entry e in run)
+            {
+                n += e.gpu.mesh.VertexCount;
+            }
+            return n;
         }
 
         public void GiveBack(List<BatchMesh> spare)

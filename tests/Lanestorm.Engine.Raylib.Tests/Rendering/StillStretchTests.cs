@@ -62,6 +62,25 @@ public sealed class StillStretchTests
         }
     }
 
+    /// <summary>Stretches that renderers left fold together again once they fit one mesh: each would be a draw of its own.</summary>
+    [DisplayFact]
+    public void StretchesThatEmptiedFoldTogether()
+    {
+        (RaylibBackend backend, EngineHost host, EngineTexture picture, MeshRenderer[] boxes) = Open();
+        using (host)
+        {
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                boxes[i].enabled = i % 50 == 0;
+            }
+            host.Step();
+            host.Step();
+            Assert.True(backend.Stats.drawCalls == 1, $"{backend.Stats.drawCalls} draws for the 18 boxes left");
+            bool[] shown = Shown(picture);
+            Assert.True(Enumerable.Range(0, boxes.Length).All(i => shown[i] == boxes[i].enabled), "the boxes left are not the ones shown");
+        }
+    }
+
     /// <summary>
     /// Renderers switched off leave holes in the render list, closed once they are half of it;
     /// the renderers after them then stand elsewhere in it, and their kept meshes must not all be
