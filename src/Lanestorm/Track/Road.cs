@@ -15,8 +15,21 @@ public sealed class Road : Behaviour
 
     public bool isTunnel;
 
-    protected override void Start()
+    private bool _fitted;
+
+    protected override void Start() => Fit();
+
+    /// <summary>
+    /// Fits the variant to the race's lanes, once: when it is first shown, or before, while hidden,
+    /// as its tile does for the variant it does not show (<see cref="TileController"/>).
+    /// </summary>
+    public void Fit()
     {
+        if (_fitted)
+        {
+            return;
+        }
+        _fitted = true;
         int lanes = RaceView.Current.LineCount;
         FitFloor(lanes);
         FitBorders(lanes);

@@ -13,6 +13,8 @@ public sealed class TileController : Behaviour
     public int currentEnviromentIndex;
     public int currentRoadIndex;
 
+    private int _frames;
+
     public void SetConfig()
     {
         ShowOnly(enviroments, currentEnviromentIndex);
@@ -32,6 +34,27 @@ public sealed class TileController : Behaviour
         {
             environment.GetChild(dressing).gameObject.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// In its second frame, once the race's lanes are set and the first frame drawn, the tile fits
+    /// the road variants it does not show, so one first shown in the race (the tunnel, after a
+    /// leap) lays no lane dividers then.
+    /// </summary>
+    protected override void Update()
+    {
+        if (++_frames < 2)
+        {
+            return;
+        }
+        foreach (GameObject road in roads)
+        {
+            if (IsAlive(road) && road.GetComponent<Road>() is Road variant)
+            {
+                variant.Fit();
+            }
+        }
+        enabled = false;
     }
 
     private static void ShowOnly(List<GameObject> objects, int index)

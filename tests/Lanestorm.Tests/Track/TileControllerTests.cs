@@ -29,6 +29,34 @@ public class TileControllerTests
         return shown;
     }
 
+    /// <summary>
+    /// The tile fits the road variant it does not show in its second frame, so the tunnel shown
+    /// after a leap in the race lays no dividers then, and never lays them twice.
+    /// </summary>
+    [Fact]
+    public void TheHiddenRoadVariantIsFittedInTheTilesSecondFrameAndOnlyOnce()
+    {
+        TileController tile = null!;
+        using EngineHost host = TrackFixture.Start(4, () => tile = BuildTile(6));
+        tile.currentEnviromentIndex = 0;
+        tile.currentRoadIndex = 0;
+        tile.SetConfig();
+        Road tunnel = tile.roads[1].GetComponent<Road>()!;
+        int Dividers() => Enumerable.Range(0, tunnel.transform.childCount).Count(i => tunnel.transform.GetChild(i).name.StartsWith("LaneLine", StringComparison.Ordinal));
+
+        host.Step();
+        Assert.Equal(0, Dividers());
+        host.Step();
+        Assert.False(tunnel.gameObject.activeSelf);
+        Assert.Equal(3, Dividers());
+        Assert.Equal(1.3f, tunnel.floor.localScale.X, 4);
+
+        tile.currentRoadIndex = 1;
+        tile.SetConfig();
+        host.Step();
+        Assert.Equal(3, Dividers());
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 1)]
