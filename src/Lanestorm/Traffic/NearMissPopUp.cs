@@ -17,9 +17,9 @@ internal sealed class NearMissPopUp
     private readonly Color _amountColor;
     private readonly Color _labelColor;
     private readonly Action _hide;
-    private Tween? _rise;
-    private Tween? _fadeAmount;
-    private Tween? _fadeLabel;
+    private Tween _rise = null!;
+    private Tween _fadeAmount = null!;
+    private Tween _fadeLabel = null!;
 
     /// <summary>Takes a pop-up as its prefab made it, switches it off, and hands it to <paramref name="hidden"/> after each showing.</summary>
     public NearMissPopUp(GameObject root, Action<NearMissPopUp> hidden)
@@ -32,6 +32,7 @@ internal sealed class NearMissPopUp
         _labelColor = _label.color;
         _hide = () => Hide(hidden);
         root.SetActive(false);
+        MakeTweens();
     }
 
     /// <summary>Whether its object still exists (it goes with the race's scene).</summary>
@@ -48,25 +49,40 @@ internal sealed class NearMissPopUp
         _label.color = _labelColor;
         _rect.anchoredPosition = anchoredPosition;
         t.localPosition += new Vector3(0f, 50f, 0f);
-        if (_rise?.Restart() != true)
+        // All three are tried; should one have been killed, the three are made anew.
+        if (!(_rise.Restart() & _fadeAmount.Restart() & _fadeLabel.Restart()))
         {
-            _rise = t.DOLocalMoveY(100f, 1.5f).SetRelative().SetAutoKill(false);
+            _rise.Kill();
+            _fadeAmount.Kill();
+            _fadeLabel.Kill();
+            NewTweens();
+            _fadeLabel.OnComplete(_hide);
         }
-        if (_fadeAmount?.Restart() != true)
-        {
-            _fadeAmount = Fade(_amount).SetDelay(0.5f).SetAutoKill(false);
-        }
-        if (_fadeLabel?.Restart() != true)
-        {
-            _fadeLabel = Fade(_label).SetDelay(0.5f).SetAutoKill(false).OnComplete(_hide);
-        }
+    }
+
+    // Made with the pop-up and ended at once, kept: its first showing plays them again as every
+    // later one does, instead of making them in the race.
+    private void MakeTweens()
+    {
+        NewTweens();
+        _rise.Complete();
+        _fadeAmount.Complete();
+        _fadeLabel.Complete();
+        _fadeLabel.OnComplete(_hide);
+    }
+
+    private void NewTweens()
+    {
+        _rise = _root.transform.DOLocalMoveY(100f, 1.5f).SetRelative().SetAutoKill(false);
+        _fadeAmount = Fade(_amount).SetDelay(0.5f).SetAutoKill(false);
+        _fadeLabel = Fade(_label).SetDelay(0.5f).SetAutoKill(false);
     }
 
     // The rise may end a hair after the fade; it ends now, so the next showing can play it again.
     private void Hide(Action<NearMissPopUp> hidden)
     {
-        _rise?.Complete();
-        _fadeAmount?.Complete();
+        _rise.Complete();
+        _fadeAmount.Complete();
         _root.SetActive(false);
         hidden(this);
     }
