@@ -191,6 +191,10 @@ internal sealed class TriggerTracker
         {
             return false;
         }
+        if (OrientedBox.TryOf(sa, out OrientedBox boxOfA) && OrientedBox.TryOf(sb, out OrientedBox boxOfB) && BoxOverlap.Quick(boxOfA, boxOfB) is bool sure)
+        {
+            return sure;
+        }
         JBody ba = sa.RigidBody;
         JBody bb = sb.RigidBody;
         JQuaternion qa = ba.Orientation;
