@@ -1,7 +1,22 @@
+using Jitter2.Collision;
+
 namespace Lanestorm.Engine.Physics;
 
 /// <summary>A Jitter shape that knows the collider it stands for.</summary>
 internal interface IColliderShape
 {
     Collider Owner { get; }
+
+    /// <summary>
+    /// The collider behind a proxy of Jitter's tree, or null. Our two box shapes are asked for by
+    /// their sealed types first: the broad phase asks for every pair each step, and a check against
+    /// an interface costs several times one against a sealed class.
+    /// </summary>
+    static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        CenteredBoxShape centred => centred.Owner,
+        OffsetBoxShape placed => placed.Owner,
+        IColliderShape other => other.Owner,
+        _ => null,
+    };
 }

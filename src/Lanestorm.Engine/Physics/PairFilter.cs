@@ -17,12 +17,10 @@ internal sealed class PairFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb)
+        if (IColliderShape.OwnerOf(proxyA) is not Collider a || IColliderShape.OwnerOf(proxyB) is not Collider b)
         {
             return true;
         }
-        Collider a = sa.Owner;
-        Collider b = sb.Owner;
         return !a.isTrigger && !b.isTrigger && Detects(a) && Detects(b) && _layers.Meets(a, b);
     }
 

@@ -39,10 +39,10 @@ internal sealed class Raycaster
     }
 
     private bool Accept(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape shape
-        && shape.Owner.registered
-        && (_layerMask & (1 << shape.Owner.gameObject.layer)) != 0
-        && (_hitTriggers || !shape.Owner.isTrigger);
+        IColliderShape.OwnerOf(proxy) is Collider owner
+        && owner.registered
+        && (_layerMask & (1 << owner.gameObject.layer)) != 0
+        && (_hitTriggers || !owner.isTrigger);
 
     // A ray that starts inside a collider does not hit it (Jitter reports a zero normal there).
     private static bool AcceptHit(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;

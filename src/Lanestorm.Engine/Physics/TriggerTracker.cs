@@ -128,12 +128,10 @@ internal sealed class TriggerTracker
     /// <summary>A pair of shapes whose bounds overlap: it enters if it has a trigger, can meet and touches.</summary>
     private void Candidate(IDynamicTreeProxy x, IDynamicTreeProxy y)
     {
-        if (x is not IColliderShape sx || y is not IColliderShape sy)
+        if (IColliderShape.OwnerOf(x) is not Collider a || IColliderShape.OwnerOf(y) is not Collider b)
         {
             return;
         }
-        Collider a = sx.Owner;
-        Collider b = sy.Owner;
         if (!(a.isTrigger || b.isTrigger) || !CanMeet(a, b))
         {
             return;
