@@ -40,6 +40,7 @@ internal sealed class MeshBatcher : IDisposable
     private readonly List<BatchMesh> _pool = new();
     private readonly List<BatchMesh> _spare = new();
     private readonly List<StillBatch> _still = new();
+    private readonly List<Stretch> _spareStretches = new();
     private int _bucketsInUse;
     private int _meshesInUse;
     private int _frame;
@@ -195,6 +196,31 @@ internal sealed class MeshBatcher : IDisposable
         return fresh;
     }
 
+    /// <summary>A stretch from a given place in the order, with an empty mesh; stretches are kept for reuse with the arrays they grew.</summary>
+    private Stretch NewStretch(int from)
+    {
+        Stretch stretch;
+        if (_spareStretches.Count > 0)
+        {
+            stretch = _spareStretches[^1];
+            _spareStretches.RemoveAt(_spareStretches.Count - 1);
+        }
+        else
+        {
+            stretch = new Stretch();
+        }
+        stretch.from = from;
+        stretch.mesh = SpareMesh();
+        return stretch;
+    }
+
+    private void GiveBack(Stretch stretch)
+    {
+        _spare.Add(stretch.mesh);
+        stretch.Forget();
+        _spareStretches.Add(stretch);
+    }
+
     private StillBatch StillFor(object? view, BatchLook look)
     {
         foreach (StillBatch kept in _still)
@@ -216,7 +242,7 @@ internal sealed class MeshBatcher : IDisposable
         {
             if (_frame - _still[i].usedInFrame > KeepUnusedFrames)
             {
-                _still[i].GiveBack(_spare);
+                _still[i].GiveBack(this);
                 _still.RemoveAt(i);
             }
         }
@@ -272,7 +298,7 @@ internal sealed class MeshBatcher : IDisposable
             ReadOnlySpan<Entry> sorted = CollectionsMarshal.AsSpan(entries);
             if (_stretches.Count == 0 && sorted.Length > 0)
             {
-                _stretches.Add(new Stretch(int.MinValue, batcher.SpareMesh()));
+                _stretches.Add(batcher.NewStretch(int.MinValue));
             }
             int at = 0;
             for (int s = 0; s < _stretches.Count; s++)
@@ -281,7 +307,7 @@ internal sealed class MeshBatcher : IDisposable
                 if (end == at)
                 {
                     // The stretch before takes its part of the order; it holds nothing of it.
-                    batcher._spare.Add(_stretches[s].mesh);
+                    batcher.GiveBack(_stretches[s]);
                     _stretches.RemoveAt(s);
                     if (s == 0 && _stretches.Count > 0)
                     {
@@ -333,7 +359,7 @@ internal sealed class MeshBatcher : IDisposable
                 {
                     break;
                 }
-                batcher._spare.Add(_stretches[s + 1].mesh);
+                batcher.GiveBack(_stretches[s + 1]);
                 _stretches.RemoveAt(s + 1);
                 vertices += more;
                 end = nextEnd;
@@ -351,11 +377,11 @@ internal sealed class MeshBatcher : IDisposable
             return n;
         }
 
-        public void GiveBack(List<BatchMesh> spare)
+        public void GiveBack(MeshBatcher batcher)
         {
             foreach (Stretch stretch in _stretches)
             {
-                spare.Add(stretch.mesh);
+                batcher.GiveBack(stretch);
             }
             _stretches.Clear();
         }
@@ -372,7 +398,7 @@ internal sealed class MeshBatcher : IDisposable
                 {
                     stretch.Hold(run[first..i]);
                     first = i;
-                    stretch = new Stretch(run[i].order, batcher.SpareMesh());
+                    stretch = batcher.NewStretch(run[i].order);
                     _stretches.Insert(s + ++added, stretch);
                 }
                 batcher.Append(stretch.mesh, run[i]);
@@ -401,10 +427,10 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <summary>One kept mesh: the renderers from one place in the scene's order up to where the next stretch begins.</summary>
-    private sealed class Stretch(int from, BatchMesh mesh)
+    private sealed class Stretch
     {
-        public int from = from;
-        public readonly BatchMesh mesh = mesh;
+        public int from;
+        public BatchMesh mesh = null!;
         private Entry[] _joined = [];
         private int _joinedCount;
 
@@ -422,6 +448,14 @@ internal sealed class MeshBatcher : IDisposable
                 }
             }
             return true;
+        }
+
+        /// <summary>Lets go of the renderers held, keeping the array for the next use.</summary>
+        public void Forget()
+        {
+            Array.Clear(_joined, 0, _joinedCount);
+            _joinedCount = 0;
+            mesh = null!;
         }
 
         public void Hold(ReadOnlySpan<Entry> run)
