@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lanestorm.Content.Cars;
+using Lanestorm.Content.Environments;
 using Lanestorm.Content.Road;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Hosting;
@@ -39,7 +40,10 @@ public sealed class ContentFigures : IQuickFigures
         {
             for (int d = 0; d < environment.transform.childCount; d++)
             {
-                List<MeshRenderer> renderers = environment.transform.GetChild(d).gameObject.GetComponentsInChildren<MeshRenderer>(true);
+                // A dressing makes its pieces when first shown: make them to count them.
+                GameObject dressing = environment.transform.GetChild(d).gameObject;
+                dressing.GetComponent<DressingPieces>()?.Make();
+                List<MeshRenderer> renderers = dressing.GetComponentsInChildren<MeshRenderer>(true);
                 maxDressing = Math.Max(maxDressing, renderers.Sum(r => r.mesh!.triangleCount));
                 maxRenderers = Math.Max(maxRenderers, renderers.Count);
             }
