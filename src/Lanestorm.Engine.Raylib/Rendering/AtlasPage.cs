@@ -25,12 +25,14 @@ internal sealed class AtlasPage
     /// <summary>A free cell of exactly this size, else a new one; null when the page is full.</summary>
     public AtlasCell? Reserve(int width, int height)
     {
-        int i = free.FindIndex(c => c.width == width && c.height == height);
-        if (i >= 0)
+        for (int i = 0; i < free.Count; i++)
         {
             AtlasCell reused = free[i];
-            free.RemoveAt(i);
-            return reused;
+            if (reused.width == width && reused.height == height)
+            {
+                free.RemoveAt(i);
+                return reused;
+            }
         }
         int outerW = width + 2, outerH = height + 2;
         for (int s = 0; s < _shelves.Count; s++)

@@ -9,6 +9,4 @@ internal readonly record struct TextureSlot(uint id, Vector4 uvRect)
     public static readonly Vector4 Whole = new(1f, 1f, 0f, 0f);
 
     public static TextureSlot Own(uint id) => new(id, Whole);
-
-    public bool IsWhole => uvRect == Whole;
 }
