@@ -25,6 +25,22 @@ public sealed class Transform : Component
     private bool _versionSeen;
     private int _version;
 
+    // When this transform's own pose and scale last changed, counted in changes of any transform's
+    // own values: lets the physics tell that nothing between a collider and its body changed
+    // without working the collider's pose out again. The engine runs on one thread.
+    private static long s_localChanges;
+    private long _localChangedAt;
+    private long _scaleChangedAt;
+
+    /// <summary>The count of changes to any transform's own position, rotation, scale or parent.</summary>
+    internal static long localChanges => s_localChanges;
+
+    /// <summary>At which of <see cref="localChanges"/> this transform's own position, rotation, scale or parent last changed.</summary>
+    internal long localChangedAt => _localChangedAt;
+
+    /// <summary>At which of <see cref="localChanges"/> this transform's own scale or parent last changed.</summary>
+    internal long scaleChangedAt => _scaleChangedAt;
+
     /// <summary>Bumped on every change of this transform or any parent; lets others cache cheaply.</summary>
     public int version
     {
@@ -79,6 +95,7 @@ public sealed class Transform : Component
         set
         {
             _localPosition = value;
+            _localChangedAt = ++s_localChanges;
             MarkDirty();
         }
     }
@@ -89,6 +106,7 @@ public sealed class Transform : Component
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            _localChangedAt = ++s_localChanges;
             MarkDirty();
         }
     }
@@ -99,6 +117,7 @@ public sealed class Transform : Component
         set
         {
             _localScale = value;
+            ScaleOrParentChanged();
             MarkDirty();
         }
     }
@@ -218,6 +237,7 @@ public sealed class Transform : Component
         Vector3 worldScale = lossyScale;
         _parent?.children.Remove(this);
         _parent = newParent;
+        ScaleOrParentChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
@@ -268,7 +288,10 @@ public sealed class Transform : Component
     {
         _parent?.children.Remove(this);
         _parent = null;
+        ScaleOrParentChanged();
     }
+
+    private void ScaleOrParentChanged() => _localChangedAt = _scaleChangedAt = ++s_localChanges;
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 

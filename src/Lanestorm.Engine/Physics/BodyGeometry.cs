@@ -33,6 +33,32 @@ internal static class BodyGeometry
         return true;
     }
 
+    /// <summary>
+    /// Whether the collider's pose in <paramref name="frame"/> may differ from what it was at
+    /// <paramref name="since"/> (a count of <see cref="Transform.localChanges"/>): a transform
+    /// from the collider up to the frame changed its own values, or the frame or one above it
+    /// changed its scale or parent, or the collider is no longer below the frame.
+    /// </summary>
+    public static bool MayHaveMoved(Collider c, Transform frame, long since)
+    {
+        Transform? t = c.transform;
+        for (; t != frame; t = t.parent)
+        {
+            if (t is null || t.localChangedAt > since)
+            {
+                return true;
+            }
+        }
+        for (; t is not null; t = t.parent)
+        {
+            if (t.scaleChangedAt > since)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The volume centre of the solid (non-trigger) colliders; zero when there are none.</summary>
     public static Vector3 CenterOfVolume(List<Collider> colliders)
     {

@@ -29,6 +29,9 @@ public abstract class Collider : Behaviour
     internal int syncedVersion;
     internal ShapePose pose;
 
+    // At which of Transform.localChanges the pose was last found the same as its transforms give.
+    internal long poseCheckedAt = -1;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool isTrigger
     {

@@ -322,15 +322,25 @@ public sealed class PhysicsWorld : IDisposable
         ReattachPending();
     }
 
-    /// <summary>Whether a collider of the body moved, turned or resized inside it since the shapes were made.</summary>
+    /// <summary>
+    /// Whether a collider of the body moved, turned or resized inside it since the shapes were made.
+    /// A collider whose transforms up to the body kept their own values, and whose body's scale
+    /// did not change, has the pose it was last found with.
+    /// </summary>
     private static bool ShapesMoved(Rigidbody rb)
     {
+        long now = Transform.localChanges;
         foreach (Collider c in rb.colliders)
         {
+            if (!BodyGeometry.MayHaveMoved(c, rb.transform, c.poseCheckedAt))
+            {
+                continue;
+            }
             if (!BodyGeometry.TryPoseIn(c, rb.transform, out ShapePose pose) || pose != c.pose)
             {
                 return true;
             }
+            c.poseCheckedAt = now;
         }
         return false;
     }
