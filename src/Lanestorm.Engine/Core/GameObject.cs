@@ -5,6 +5,12 @@ public sealed class GameObject : Object
 {
     internal readonly List<Component> components = new();
     private bool _activeSelf = true;
+
+    // Behaviours ask for activeInHierarchy every frame, and it walks up to the root: it is kept
+    // with the count of hierarchy changes anywhere it was worked out at. The engine runs on one thread.
+    private static int s_hierarchyChanges;
+    private int _activeCheckedAt = -1;
+    private bool _activeInHierarchy;
     private int _layer;
     internal bool persistent;
     internal readonly int instanceId;
@@ -44,7 +50,22 @@ public sealed class GameObject : Object
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => _activeSelf && !destroyed && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
+    /// <summary>Whether this and every object above it are active; kept until an object anywhere changes in a way that could change it.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (_activeCheckedAt != s_hierarchyChanges)
+            {
+                _activeInHierarchy = _activeSelf && !destroyed && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
+                _activeCheckedAt = s_hierarchyChanges;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    /// <summary>An object was switched, destroyed or given another parent: every object works its activity out again when next asked.</summary>
+    internal static void HierarchyChanged() => s_hierarchyChanges++;
 
     public bool CompareTag(string t) => tag == t;
 
@@ -56,6 +77,7 @@ public sealed class GameObject : Object
         }
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        HierarchyChanged();
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive)
         {

@@ -119,6 +119,7 @@ internal static class Lifecycle
                 DestroyComponent(world, c);
             }
             go.destroyed = true;
+            GameObject.HierarchyChanged();
             go.transform.DetachFromParent();
         }
         else if (obj is Component c)

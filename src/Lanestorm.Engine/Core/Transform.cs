@@ -237,7 +237,7 @@ public sealed class Transform : Component
         Vector3 worldScale = lossyScale;
         _parent?.children.Remove(this);
         _parent = newParent;
-        ScaleOrParentChanged();
+        ParentChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
@@ -288,10 +288,16 @@ public sealed class Transform : Component
     {
         _parent?.children.Remove(this);
         _parent = null;
-        ScaleOrParentChanged();
+        ParentChanged();
     }
 
     private void ScaleOrParentChanged() => _localChangedAt = _scaleChangedAt = ++s_localChanges;
+
+    private void ParentChanged()
+    {
+        ScaleOrParentChanged();
+        GameObject.HierarchyChanged();
+    }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
