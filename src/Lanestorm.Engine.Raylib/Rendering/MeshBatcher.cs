@@ -18,7 +18,7 @@ namespace Lanestorm.Engine.Raylib.Rendering;
 internal sealed class MeshBatcher : IDisposable
 {
     /// <summary>Meshes above this many vertices draw on their own: moving them costs more than the call.</summary>
-    public const int MaxSourceVertices = 1500;
+    public const int MaxSourceVertices = Lanestorm.Engine.Rendering.Mesh.MaxJoinedVertices;
 
     /// <summary>Kept meshes of a view that has not drawn them for this many frames are given back.</summary>
     private const int KeepUnusedFrames = 30;

@@ -10,6 +10,9 @@ public sealed class Mesh
 {
     public const int MaxVertices = 65535;
 
+    /// <summary>A mesh of at most this many vertices may be joined with others when drawn; a larger one draws on its own.</summary>
+    public const int MaxJoinedVertices = 1500;
+
     public string name = "Mesh";
     public Vector3[] vertices = [];
     public Vector3[] normals = [];

@@ -26,6 +26,14 @@ public sealed class MeshBuilder
 
     public int vertexCount => _positions.Count;
 
+    /// <summary>
+    /// When set, the meshes made leave out the level faces that look down from this height or
+    /// below, wherever that leaves a mesh's bounds as they were (so what culls it and where it is
+    /// cut stay the same). For content laid in the world's own up and down, above which every
+    /// camera stays: such a face only ever shows its culled back, yet its vertices cost each frame.
+    /// </summary>
+    public float? undersidesFrom { get; set; }
+
     public int triangleCount => _triangles.Count / 3;
 
     /// <summary>Where parts go: local part space to the space of the finished mesh.</summary>
@@ -397,7 +405,7 @@ public sealed class MeshBuilder
         {
             return meshes;
         }
-        if (vertexCount <= Mesh.MaxVertices)
+        if (vertexCount <= Mesh.MaxVertices && undersidesFrom is null)
         {
             meshes.Add(ToMesh(name));
             return meshes;
@@ -455,23 +463,101 @@ public sealed class MeshBuilder
     /// <summary>Copies the given triangles (by first index) into meshes that fit the vertex limit.</summary>
     private void Split(string name, List<int> triangleStarts, List<Mesh> meshes)
     {
-        var map = new Dictionary<int, int>();
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var triangles = new List<int>();
+        var used = new HashSet<int>();
+        var chunk = new List<int>();
         foreach (int t in triangleStarts)
         {
             int fresh = 0;
             for (int k = 0; k < 3; k++)
             {
-                fresh += map.ContainsKey(_triangles[t + k]) ? 0 : 1;
+                fresh += used.Contains(_triangles[t + k]) ? 0 : 1;
             }
-            if (positions.Count + fresh > Mesh.MaxVertices)
+            if (used.Count + fresh > Mesh.MaxVertices)
             {
-                meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
-                map.Clear();
+                meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUndersides(chunk)));
+                used.Clear();
+                chunk.Clear();
             }
+            for (int k = 0; k < 3; k++)
+            {
+                used.Add(_triangles[t + k]);
+            }
+            chunk.Add(t);
+        }
+        if (chunk.Count > 0)
+        {
+            meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUndersides(chunk)));
+        }
+    }
+
+    private int VerticesOf(List<int> triangleStarts)
+    {
+        var used = new HashSet<int>();
+        foreach (int t in triangleStarts)
+        {
+            used.Add(_triangles[t]);
+            used.Add(_triangles[t + 1]);
+            used.Add(_triangles[t + 2]);
+        }
+        return used.Count;
+    }
+
+    /// <summary>
+    /// The triangles less the undersides <see cref="undersidesFrom"/> leaves out, unless that
+    /// would shrink their bounds or have the mesh joined with others where it drew alone: a
+    /// mesh joined is moved on the CPU, which rounds its corners otherwise.
+    /// </summary>
+    private List<int> WithoutUndersides(List<int> triangleStarts)
+    {
+        if (undersidesFrom is not float height)
+        {
+            return triangleStarts;
+        }
+        var kept = new List<int>(triangleStarts.Count);
+        foreach (int t in triangleStarts)
+        {
+            if (!IsUnderside(t, height))
+            {
+                kept.Add(t);
+            }
+        }
+        bool sameDraw = kept.Count > 0 && BoundsOf(kept) == BoundsOf(triangleStarts)
+            && VerticesOf(kept) > Mesh.MaxJoinedVertices == VerticesOf(triangleStarts) > Mesh.MaxJoinedVertices;
+        return sameDraw ? kept : triangleStarts;
+    }
+
+    /// <summary>Whether the triangle starting at <paramref name="t"/> is level, faces down and lies at or below <paramref name="height"/>.</summary>
+    private bool IsUnderside(int t, float height)
+    {
+        Vector3 a = _positions[_triangles[t]], b = _positions[_triangles[t + 1]], c = _positions[_triangles[t + 2]];
+        return a.Y == b.Y && b.Y == c.Y && a.Y <= height && Vector3.Cross(b - a, c - a).Y < 0f;
+    }
+
+    private (Vector3 Min, Vector3 Max) BoundsOf(List<int> triangleStarts)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (int t in triangleStarts)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                Vector3 p = _positions[_triangles[t + k]];
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
+    }
+
+    /// <summary>One mesh of the given triangles (by first index) and the vertices they use.</summary>
+    private Mesh Chunk(string name, List<int> triangleStarts)
+    {
+        var map = new Dictionary<int, int>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var triangles = new List<int>(triangleStarts.Count * 3);
+        foreach (int t in triangleStarts)
+        {
             for (int k = 0; k < 3; k++)
             {
                 int src = _triangles[t + k];
@@ -486,17 +572,14 @@ public sealed class MeshBuilder
                 triangles.Add(local);
             }
         }
-        if (triangles.Count > 0)
-        {
-            meshes.Add(Chunk(name, meshes.Count, positions, normals, colors, triangles));
-        }
+        return Chunk(name, positions, normals, colors, triangles);
     }
 
-    private static Mesh Chunk(string name, int index, List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<int> triangles)
+    private static Mesh Chunk(string name, List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<int> triangles)
     {
         var mesh = new Mesh
         {
-            name = $"{name} {index}",
+            name = name,
             vertices = positions.ToArray(),
             normals = normals.ToArray(),
             colors = colors.ToArray(),
@@ -504,10 +587,6 @@ public sealed class MeshBuilder
             triangles = triangles.ToArray(),
         };
         mesh.MarkChanged();
-        positions.Clear();
-        normals.Clear();
-        colors.Clear();
-        triangles.Clear();
         return mesh;
     }
 

@@ -255,6 +255,78 @@ public class MeshBuilderTests
         return volume;
     }
 
+    /// <summary>Whether a builder with <see cref="MeshBuilder.undersidesFrom"/> at the road's height leaves out the level faces looking down from it or below.</summary>
+    public static TheoryData<string, bool> Undersides() => new()
+    {
+        { "box standing on the ground", true },
+        { "box sunk into the ground", true },
+        { "box raised above the ground", false },
+        { "face tilted down below the ground", true },
+        { "lone underside far from the rest", false },
+        { "boxes that would be joined once trimmed", false },
+    };
+
+    private static readonly Dictionary<string, Action<MeshBuilder>> UndersideCases = new()
+    {
+        ["box standing on the ground"] = b => b.Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), Paint),
+        ["box sunk into the ground"] = b => b.Box(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 3f, 2f), Paint),
+        ["box raised above the ground"] = b => b.Box(new Vector3(0f, 1.5f, 0f), new Vector3(2f, 2f, 2f), Paint),
+        ["face tilted down below the ground"] = b =>
+        {
+            b.Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), Paint);
+            b.Quad(new Vector3(-1f, -0.5f, -1f), new Vector3(1f, -0.5f, -1f), new Vector3(1f, -0.4f, 1f), new Vector3(-1f, -0.4f, 1f), Paint, Vector3.UnitY);
+        },
+        // Leaving it out would shrink the mesh's box, and with it what the renderer culls.
+        ["lone underside far from the rest"] = b =>
+        {
+            b.Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), Paint);
+            b.Quad(new Vector3(5f, 0f, 5f), new Vector3(6f, 0f, 5f), new Vector3(6f, 0f, 6f), new Vector3(5f, 0f, 6f), Paint, Vector3.UnitY);
+        },
+        // 63 boxes of 24 vertices are past the join limit; without their bottoms they would be joined when drawn.
+        ["boxes that would be joined once trimmed"] = b =>
+        {
+            for (int i = 0; i < 63; i++)
+            {
+                b.Box(new Vector3(i * 3f, 1f, 0f), new Vector3(2f, 2f, 2f), Paint);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undersides))]
+    public void LevelFacesLookingDownFromTheGroundAreLeftOutWhereTheMeshDrawsTheSame(string name, bool leftOut)
+    {
+        var trimmed = new MeshBuilder { undersidesFrom = 0f };
+        var whole = new MeshBuilder();
+        UndersideCases[name](trimmed);
+        UndersideCases[name](whole);
+        Mesh all = Assert.Single(whole.ToMeshes("whole"));
+        Mesh mesh = Assert.Single(trimmed.ToMeshes("trimmed"));
+
+        Assert.Equal(all.bounds, mesh.bounds);
+        int under = DownwardTriangles(mesh, below: 0f);
+        Assert.Equal(leftOut ? 0 : DownwardTriangles(all, below: 0f), under);
+        Assert.Equal(leftOut, under < DownwardTriangles(all, below: 0f));
+        Assert.Equal(all.triangleCount - DownwardTriangles(all, below: 0f) + under, mesh.triangleCount);
+        Assert.All(mesh.triangles, i => Assert.InRange(i, 0, mesh.vertices.Length - 1));
+        Assert.Equal(mesh.triangles.Distinct().Count(), mesh.vertices.Length);
+    }
+
+    /// <summary>Triangles that are level, face down and lie at or below <paramref name="below"/>.</summary>
+    private static int DownwardTriangles(Mesh mesh, float below)
+    {
+        int count = 0;
+        for (int t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            Vector3 a = mesh.vertices[mesh.triangles[t]], b = mesh.vertices[mesh.triangles[t + 1]], c = mesh.vertices[mesh.triangles[t + 2]];
+            if (a.Y == b.Y && b.Y == c.Y && a.Y <= below && Vector3.Cross(b - a, c - a).Y < 0f)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     private static Vector3 Centre(Mesh mesh, int from, int to)
     {
         Vector3 sum = Vector3.Zero;

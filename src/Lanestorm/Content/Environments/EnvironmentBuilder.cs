@@ -106,6 +106,11 @@ public static class EnvironmentBuilder
                 CoastScenery.Dress(dressing, s);
                 break;
         }
+        // A dressing lies on the ground of its tile, and no camera goes below the road.
+        foreach (MeshBuilder b in builders)
+        {
+            b.undersidesFrom = 0f;
+        }
     }
 
     private static void Add(GameObject dressing, string name, Mesh[] meshes, Material material)

@@ -133,6 +133,8 @@ public static class RoadTileBuilder
         Mesh[] slices = ContentCache.Meshes(key, b =>
         {
             build(b);
+            // The owners stand level on the road, and no camera goes below it.
+            b.undersidesFrom = 0f;
             return b;
         }, EnvironmentBuilder.SliceLength);
         for (int i = 0; i < slices.Length; i++)
