@@ -27,12 +27,16 @@ public sealed class MeshBuilder
     public int vertexCount => _positions.Count;
 
     /// <summary>
-    /// When set, the meshes made leave out the level faces that look down from this height or
-    /// below, wherever that leaves a mesh's bounds as they were (so what culls it and where it is
-    /// cut stay the same). For content laid in the world's own up and down, above which every
-    /// camera stays: such a face only ever shows its culled back, yet its vertices cost each frame.
+    /// When set, the meshes made leave out the triangles (given by their corners) whose fronts no
+    /// camera ever sees, wherever that leaves a mesh's bounds as they were (so what culls it and
+    /// where it is cut stay the same). Such a triangle only ever shows its culled back, yet its
+    /// vertices cost each frame.
     /// </summary>
-    public float? undersidesFrom { get; set; }
+    public Func<Vector3, Vector3, Vector3, bool>? unseen { get; set; }
+
+    /// <summary>Level triangles that look down from <paramref name="height"/> or below: unseen where every camera stays above it.</summary>
+    public static Func<Vector3, Vector3, Vector3, bool> UndersidesFrom(float height) =>
+        (a, b, c) => a.Y == b.Y && b.Y == c.Y && a.Y <= height && Vector3.Cross(b - a, c - a).Y < 0f;
 
     public int triangleCount => _triangles.Count / 3;
 
@@ -405,7 +409,7 @@ public sealed class MeshBuilder
         {
             return meshes;
         }
-        if (vertexCount <= Mesh.MaxVertices && undersidesFrom is null)
+        if (vertexCount <= Mesh.MaxVertices && unseen is null)
         {
             meshes.Add(ToMesh(name));
             return meshes;
@@ -474,7 +478,7 @@ public sealed class MeshBuilder
             }
             if (used.Count + fresh > Mesh.MaxVertices)
             {
-                meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUndersides(chunk)));
+                meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUnseen(chunk)));
                 used.Clear();
                 chunk.Clear();
             }
@@ -486,7 +490,7 @@ public sealed class MeshBuilder
         }
         if (chunk.Count > 0)
         {
-            meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUndersides(chunk)));
+            meshes.Add(Chunk($"{name} {meshes.Count}", WithoutUnseen(chunk)));
         }
     }
 
@@ -503,20 +507,20 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
-    /// The triangles less the undersides <see cref="undersidesFrom"/> leaves out, unless that
+    /// The triangles less those <see cref="unseen"/> leaves out, unless that
     /// would shrink their bounds or have the mesh joined with others where it drew alone: a
     /// mesh joined is moved on the CPU, which rounds its corners otherwise.
     /// </summary>
-    private List<int> WithoutUndersides(List<int> triangleStarts)
+    private List<int> WithoutUnseen(List<int> triangleStarts)
     {
-        if (undersidesFrom is not float height)
+        if (unseen is null)
         {
             return triangleStarts;
         }
         var kept = new List<int>(triangleStarts.Count);
         foreach (int t in triangleStarts)
         {
-            if (!IsUnderside(t, height))
+            if (!unseen(_positions[_triangles[t]], _positions[_triangles[t + 1]], _positions[_triangles[t + 2]]))
             {
                 kept.Add(t);
             }
@@ -524,13 +528,6 @@ public sealed class MeshBuilder
         bool sameDraw = kept.Count > 0 && BoundsOf(kept) == BoundsOf(triangleStarts)
             && VerticesOf(kept) > Mesh.MaxJoinedVertices == VerticesOf(triangleStarts) > Mesh.MaxJoinedVertices;
         return sameDraw ? kept : triangleStarts;
-    }
-
-    /// <summary>Whether the triangle starting at <paramref name="t"/> is level, faces down and lies at or below <paramref name="height"/>.</summary>
-    private bool IsUnderside(int t, float height)
-    {
-        Vector3 a = _positions[_triangles[t]], b = _positions[_triangles[t + 1]], c = _positions[_triangles[t + 2]];
-        return a.Y == b.Y && b.Y == c.Y && a.Y <= height && Vector3.Cross(b - a, c - a).Y < 0f;
     }
 
     private (Vector3 Min, Vector3 Max) BoundsOf(List<int> triangleStarts)

@@ -255,7 +255,7 @@ public class MeshBuilderTests
         return volume;
     }
 
-    /// <summary>Whether a builder with <see cref="MeshBuilder.undersidesFrom"/> at the road's height leaves out the level faces looking down from it or below.</summary>
+    /// <summary>Whether a builder with <see cref="MeshBuilder.UndersidesFrom"/> at the road's height leaves out the level faces looking down from it or below.</summary>
     public static TheoryData<string, bool> Undersides() => new()
     {
         { "box standing on the ground", true },
@@ -296,7 +296,7 @@ public class MeshBuilderTests
     [MemberData(nameof(Undersides))]
     public void LevelFacesLookingDownFromTheGroundAreLeftOutWhereTheMeshDrawsTheSame(string name, bool leftOut)
     {
-        var trimmed = new MeshBuilder { undersidesFrom = 0f };
+        var trimmed = new MeshBuilder { unseen = MeshBuilder.UndersidesFrom(0f) };
         var whole = new MeshBuilder();
         UndersideCases[name](trimmed);
         UndersideCases[name](whole);

@@ -106,10 +106,10 @@ public static class EnvironmentBuilder
                 CoastScenery.Dress(dressing, s);
                 break;
         }
-        // A dressing lies on the ground of its tile, and no camera goes below the road.
+        // A dressing is laid out in its tile's space, which is the world's moved along the road.
         foreach (MeshBuilder b in builders)
         {
-            b.undersidesFrom = 0f;
+            b.unseen = CameraReach.Unseen;
         }
     }
 

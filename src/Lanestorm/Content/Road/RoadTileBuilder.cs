@@ -134,7 +134,7 @@ public static class RoadTileBuilder
         {
             build(b);
             // The owners stand level on the road, and no camera goes below it.
-            b.undersidesFrom = 0f;
+            b.unseen = CameraReach.Undersides;
             return b;
         }, EnvironmentBuilder.SliceLength);
         for (int i = 0; i < slices.Length; i++)
