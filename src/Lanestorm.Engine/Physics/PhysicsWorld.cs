@@ -288,6 +288,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         // Only boxes here: Jitter's default filter smooths triangle-mesh edges, which we have none of.
         w.NarrowPhaseFilter = null!;
+        w.DynamicTree.Filter = SameBodyFilter.Filter;
         return w;
     }
 
