@@ -239,8 +239,23 @@ internal sealed class FocusNavigator
                 top = Math.Max(top, SortOrder(s));
             }
         }
-        _candidates.RemoveAll(s => SortOrder(s) != top);
+        KeepSortOrder(top);
         return _candidates;
+    }
+
+    // In place, keeping the order: a filter closing over the order would be made at every look.
+    private void KeepSortOrder(int order)
+    {
+        int kept = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            Selectable s = _candidates[i];
+            if (SortOrder(s) == order)
+            {
+                _candidates[kept++] = s;
+            }
+        }
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 
     /// <summary>Draws the ring around the focused control, last, over everything.</summary>
