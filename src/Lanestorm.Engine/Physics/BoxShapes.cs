@@ -12,8 +12,9 @@ internal static class BoxShapes
     /// The collider's shape for a box at a pose. A collider keeps the last shape of each kind it
     /// was given and, while no body holds it, sizes and places it again: a pooled car's body is
     /// rebuilt for each model it shows, which moves its centre of mass and every other box with it.
+    /// A first centred shape comes from the reserve.
     /// </summary>
-    public static RigidBodyShape For(Collider owner, Vector3 size, Vector3 offset, Quaternion rotation)
+    public static RigidBodyShape For(Collider owner, Vector3 size, Vector3 offset, Quaternion rotation, ShapeReserve reserve)
     {
         size = Vector3.Max(Vector3.Abs(size), new Vector3(MinimumSide));
         bool centred = offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(rotation.W) - 1f) < 1e-6f;
@@ -24,13 +25,14 @@ internal static class BoxShapes
                 box.Resize(size);
                 return box;
             }
-            return owner.centredShape = new CenteredBoxShape(owner, size);
+            return owner.centredShape = reserve.Take(owner, size);
         }
         if (owner.offsetShape is { RigidBody: null } placed)
         {
             placed.Reshape(size, offset, rotation);
             return placed;
         }
+        reserve.MadeAnew(owner);
         return owner.offsetShape = new OffsetBoxShape(owner, size, offset, rotation);
     }
 }

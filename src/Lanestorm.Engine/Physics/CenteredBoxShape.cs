@@ -5,12 +5,13 @@ namespace Lanestorm.Engine.Physics;
 /// <summary>A box centred on its body and aligned with it: the common, cheapest case.</summary>
 internal sealed class CenteredBoxShape : BoxShape, IColliderShape
 {
-    public CenteredBoxShape(Collider owner, Vector3 size) : base(size)
+    public CenteredBoxShape(Collider? owner, Vector3 size) : base(size)
     {
         Owner = owner;
     }
 
-    public Collider Owner { get; }
+    /// <summary>Null only while the shape waits in a <see cref="ShapeReserve"/>, where no body holds it.</summary>
+    public Collider? Owner { get; set; }
 
     /// <summary>Takes another size while no body holds the shape.</summary>
     public void Resize(Vector3 size)

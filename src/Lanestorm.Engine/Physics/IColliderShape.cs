@@ -5,7 +5,7 @@ namespace Lanestorm.Engine.Physics;
 /// <summary>A Jitter shape that knows the collider it stands for.</summary>
 internal interface IColliderShape
 {
-    Collider Owner { get; }
+    Collider? Owner { get; }
 
     /// <summary>
     /// The collider behind a proxy of Jitter's tree, or null. Our two box shapes are asked for by

@@ -28,6 +28,13 @@ public static class Physics
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.Current.Physics.layers.Ignores(layer1, layer2);
 
+    /// <summary>
+    /// Makes ahead the box shapes that the colliders at or under <paramref name="root"/>, shown or
+    /// not, would each make when first switched on: a pool of objects that show one of several
+    /// looks, made before a race, then allocates nothing for its shapes during it.
+    /// </summary>
+    public static void ReserveShapes(GameObject root) => World.Current.Physics.ReserveShapes(root);
+
     /// <summary>The first collider along the ray within <paramref name="maxDistance"/>; one the ray starts inside is passed over.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Raycaster _raycaster = new();
+    private readonly ShapeReserve _reserve = new();
     private JWorld? _jitter;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
@@ -99,6 +100,22 @@ public sealed class PhysicsWorld : IDisposable
             return false;
         }
         return _raycaster.Cast(_jitter, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+    }
+
+    /// <summary>Makes a shape ahead for each collider at or under <paramref name="root"/>, shown or not, that has none yet (see <see cref="ShapeReserve"/>).</summary>
+    internal void ReserveShapes(GameObject root)
+    {
+        root.GetComponentsInChildren(_found, includeInactive: true);
+        int count = 0;
+        foreach (Collider c in _found)
+        {
+            if (c.centredShape is null)
+            {
+                count++;
+            }
+        }
+        _found.Clear();
+        _reserve.Add(count);
     }
 
     internal void SetIgnoreLayers(int a, int b, bool ignore)
@@ -256,7 +273,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.inertiaPerMass = BodyGeometry.InertiaPerMass(rb.colliders, centre);
         foreach (Collider c in rb.colliders)
         {
-            RigidBodyShape shape = BoxShapes.For(c, c.pose.size, c.pose.center - centre, c.pose.rotation);
+            RigidBodyShape shape = BoxShapes.For(c, c.pose.size, c.pose.center - centre, c.pose.rotation, _reserve);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Map(c, shape);
         }
@@ -426,7 +443,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             Unmap(c);
             RemoveShapes(b);
-            RigidBodyShape shape = BoxShapes.For(c, pose.size, Vector3.Zero, Quaternion.Identity);
+            RigidBodyShape shape = BoxShapes.For(c, pose.size, Vector3.Zero, Quaternion.Identity, _reserve);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Map(c, shape);
         }

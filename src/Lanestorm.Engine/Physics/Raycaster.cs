@@ -30,11 +30,11 @@ internal sealed class Raycaster
         _layerMask = layerMask;
         _hitTriggers = hitTriggers;
         if (!world.DynamicTree.RayCast(origin, unit, maxDistance, _pre, _post, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
-            || proxy is not IColliderShape shape)
+            || proxy is null || IColliderShape.OwnerOf(proxy) is not Collider owner)
         {
             return false;
         }
-        hit = new RaycastHit(shape.Owner, origin + unit * lambda, normal, lambda);
+        hit = new RaycastHit(owner, origin + unit * lambda, normal, lambda);
         return true;
     }
 

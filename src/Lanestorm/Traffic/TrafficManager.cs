@@ -60,6 +60,7 @@ public sealed class TrafficManager : Singleton<TrafficManager>
     public List<Tile> tileList = new();
 
     private bool _ready;
+    private bool _shapesReserved;
 
     protected override void Start()
     {
@@ -79,6 +80,12 @@ public sealed class TrafficManager : Singleton<TrafficManager>
         if (!_ready)
         {
             return;
+        }
+        if (!_shapesReserved)
+        {
+            // In the first Update, after every Start: a solid shape made after the reserve drops it.
+            _shapesReserved = true;
+            Physics.ReserveShapes(trafficParent.gameObject);
         }
         RecycleTiles();
         RecycleCars();
