@@ -28,6 +28,10 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
     private static readonly WaitForFixedUpdate EndOfStep = new();
 
     private CarController? _car;
+
+    // Cars met in this step, judged once it is over, in the order met; one routine waits for every step's end.
+    private readonly List<(TrafficCars Traffic, Collider Other)> _toJudge = new();
+    private Coroutine? _judging;
     private readonly Stack<NearMissPopUp> _hiddenPopUps = new(PopUpsAtStart * 4);
     private Action<NearMissPopUp> _popUpHidden = null!;
     private float _shownMoney = float.NaN;
@@ -51,6 +55,16 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
         }
     }
 
+    protected override void OnEnable()
+    {
+        // The routine stops with the object, and what it had still to judge goes with it, as each car's own routine did.
+        if (_judging is null || _judging.finished)
+        {
+            _toJudge.Clear();
+            _judging = StartCoroutine(JudgeAtEndOfEachStep());
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.gameObject.CompareTag("TrafficCar") || _car is null)
@@ -59,20 +73,35 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
         }
         if (other.gameObject.GetComponentInParent<TrafficCars>() is TrafficCars traffic)
         {
-            StartCoroutine(JudgeAtEndOfStep(traffic, other));
+            _toJudge.Add((traffic, other));
         }
     }
 
     /// <summary>
     /// Triggers are reported before the collisions of the same step, so a pass is judged once the
-    /// step is over: a car that crashes in the step it came close is crashed by then.
+    /// step is over: a car that crashes in the step it came close is crashed by then. One routine
+    /// for all, as one for each car met made a routine and its state every time.
     /// </summary>
-    private IEnumerator JudgeAtEndOfStep(TrafficCars traffic, Collider other)
+    private IEnumerator JudgeAtEndOfEachStep()
     {
-        yield return EndOfStep;
+        while (true)
+        {
+            yield return EndOfStep;
+            // A judgement's sound or pop-up may meet another car: that one waits for the next step's end.
+            int count = _toJudge.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Judge(_toJudge[i].Traffic, _toJudge[i].Other);
+            }
+            _toJudge.RemoveRange(0, count);
+        }
+    }
+
+    private void Judge(TrafficCars traffic, Collider other)
+    {
         if (!IsNearMiss(traffic))
         {
-            yield break;
+            return;
         }
         AudioManager.Instance.NearMissSound();
         lastCar = traffic.gameObject;

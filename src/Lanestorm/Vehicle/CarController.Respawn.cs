@@ -10,6 +10,11 @@ public sealed partial class CarController
     private readonly WaitForSeconds _crashWait = new(2f);
     private readonly WaitForSeconds _blinkWait = new(0.2f);
 
+    // Filled at each layer change and emptied again: a crash blinks the car ten times, a turbo sets the layer twice.
+    private readonly List<Collider> _layerColliders = new();
+    private readonly List<MeshRenderer> _layerRenderers = new();
+    private readonly List<ParticleSystem> _layerParticles = new();
+
     /// <summary>The car has crashed: its controls are frozen for the wait before it is put back.</summary>
     public event Action? Crashed;
 
@@ -78,25 +83,30 @@ public sealed partial class CarController
     private void SetMeshLayer(int layer)
     {
         SetColliderLayer(layer);
-        foreach (MeshRenderer r in GetComponentsInChildren<MeshRenderer>())
+        gameObject.GetComponentsInChildren(_layerRenderers);
+        foreach (MeshRenderer r in _layerRenderers)
         {
             if (r.gameObject.layer != 11)
             {
                 r.gameObject.layer = layer;
             }
         }
-        foreach (ParticleSystem p in GetComponentsInChildren<ParticleSystem>())
+        _layerRenderers.Clear();
+        gameObject.GetComponentsInChildren(_layerParticles);
+        foreach (ParticleSystem p in _layerParticles)
         {
             if (p.gameObject.layer != 11)
             {
                 p.gameObject.layer = layer;
             }
         }
+        _layerParticles.Clear();
     }
 
     private void SetColliderLayer(int layer)
     {
-        foreach (Collider c in GetComponentsInChildren<Collider>())
+        gameObject.GetComponentsInChildren(_layerColliders);
+        foreach (Collider c in _layerColliders)
         {
             // The near-miss volume keeps its layer: moving it ended every overlap and began it
             // again, and each new beginning counted the cars beside the car once more.
@@ -105,6 +115,7 @@ public sealed partial class CarController
                 c.gameObject.layer = layer;
             }
         }
+        _layerColliders.Clear();
         isGhost = layer == GhostLayer;
     }
 }

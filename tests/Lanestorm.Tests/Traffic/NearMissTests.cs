@@ -112,6 +112,29 @@ public class NearMissTests
         Assert.NotSame(a, b);
     }
 
+    // The volume judges its passes with one routine, which stops with its object: switched off
+    // and on again, it judges the next pass, once.
+    [Fact]
+    public void AVolumeSwitchedOffAndOnAgainJudgesTheNextPassOnce()
+    {
+        using var level = Start();
+        ClearTraffic();
+        Rigidbody rb = Drive(level, playerTopSpeed * 0.8f);
+        CloseCounter counter = Counter;
+        counter.gameObject.SetActive(false);
+        level.host.Step();
+        counter.gameObject.SetActive(true);
+        counter.enabled = false;
+        counter.enabled = true;
+        PlaceBeside(8f);
+
+        StepUntilNearMiss(level, rb);
+        level.host.RunFor(0.3f);
+
+        Assert.Equal(1, race.nearMissCount);
+        Assert.Single(PopUps());
+    }
+
     [Fact]
     public void ACrashedCarNeverCounts()
     {
