@@ -31,6 +31,15 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>From how far (to the nearest point of the box) <see cref="farMesh"/> stands in; never by default.</summary>
     public float farDistance = float.PositiveInfinity;
 
+    /// <summary>
+    /// What a camera farther still, past <see cref="distantDistance"/>, draws in place of both:
+    /// null draws nothing there. It should keep within the box as <see cref="farMesh"/> does.
+    /// </summary>
+    public Mesh? distantMesh;
+
+    /// <summary>From how far <see cref="distantMesh"/> stands in; never by default. Meant to lie past <see cref="farDistance"/>.</summary>
+    public float distantDistance = float.PositiveInfinity;
+
     /// <summary>Multiplies the material's colour for this renderer alone: shades one object without copying its materials.</summary>
     public Color tint = Color.white;
 
@@ -56,7 +65,7 @@ public sealed class MeshRenderer : Behaviour
     }
 
     /// <summary>The mesh a camera draws from <paramref name="distance"/> away.</summary>
-    public Mesh? MeshAt(float distance) => distance > farDistance ? farMesh : mesh;
+    public Mesh? MeshAt(float distance) => distance > distantDistance ? distantMesh : distance > farDistance ? farMesh : mesh;
 
     public Material? sharedMaterial
     {

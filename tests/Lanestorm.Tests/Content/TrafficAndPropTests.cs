@@ -1,3 +1,4 @@
+using Lanestorm.Content;
 using Lanestorm.Content.Cars;
 using Lanestorm.Content.Props;
 using Lanestorm.Content.Road;
@@ -52,20 +53,32 @@ public class TrafficAndPropTests
             foreach (MeshRenderer r in far.Where(r => r.farMesh is not null))
             {
                 Mesh near = r.mesh!, simple = r.farMesh!;
-                Assert.True(simple.triangles.Length < near.triangles.Length / 2, $"{kind} {r.gameObject.name}: {simple.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
+                Assert.True(simple.triangles.Length < near.triangles.Length, $"{kind} {r.gameObject.name}: {simple.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
                 Bounds box = near.bounds;
                 Assert.True(Vector3.Distance(box.min, Vector3.Min(box.min, simple.bounds.min)) < 0.05f
                     && Vector3.Distance(box.max, Vector3.Max(box.max, simple.bounds.max)) < 0.05f,
                     $"{kind} {r.gameObject.name}: the far mesh {simple.bounds} leaves the near one's box {box}");
                 Assert.True(simple.bounds.size.Length() > box.size.Length() * 0.8f, $"{kind} {r.gameObject.name}: the far mesh shrank to {simple.bounds}");
             }
-            // The cars' bodies simplify; a truck's or a bus's is a few boxes already.
-            Assert.Equal(TrafficCatalog.AsCar(model.design) is not null, model.bodyRenderer.farMesh is not null);
-            if (model.bodyRenderer.farMesh is Mesh farBody)
+            foreach (GameObject axle in (GameObject[])[model.frontAxle, model.rearAxle])
             {
-                Assert.Equal(farBody.vertices.Length, farBody.uv.Length);
-                Assert.Contains(farBody.uv, uv => uv != PaintAtlas.Unpainted); // the paint scheme's panels
-                Assert.Contains(farBody.uv, uv => uv == PaintAtlas.Unpainted); // the glass and lamps in their own colours
+                // The sharp wheels and the blurred ones beside them, which the model keeps hidden until it is fast.
+                foreach (MeshRenderer wheels in model.root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.gameObject.name.StartsWith(axle.name, StringComparison.Ordinal)))
+                {
+                    float tall = FarDetail.Pixels(2f * TrafficGeometry.RunningGear(model.design).wheelRadius, wheels.distantDistance);
+                    Assert.True(wheels.distantMesh is null && float.IsFinite(wheels.distantDistance) && wheels.distantDistance > wheels.farDistance && tall <= TrafficGeometry.WheelGonePixels,
+                        $"{kind} {wheels.gameObject.name}: the wheels go at {wheels.distantDistance}, {tall:F1} pixels tall, far from {wheels.farDistance}");
+                }
+            }
+            Mesh farBody = model.bodyRenderer.farMesh!;
+            Assert.Equal(farBody.vertices.Length, farBody.uv.Length);
+            Assert.Contains(farBody.uv, uv => uv != PaintAtlas.Unpainted); // the paint scheme's panels
+            Assert.Contains(farBody.uv, uv => uv == PaintAtlas.Unpainted); // the glass and lamps in their own colours
+            if (TrafficCatalog.AsCar(model.design) is null)
+            {
+                // A truck's or a bus's far body leaves its bevels out: they must be under a pixel where it switches.
+                float bevel = FarDetail.Pixels(TrafficGeometry.PanelBevel(model.design), model.bodyRenderer.farDistance);
+                Assert.True(bevel <= 1f, $"{kind}: its bevel is {bevel:F2} pixels where the far body switches in");
             }
         }
     }

@@ -55,7 +55,7 @@ public static class TrafficGeometry
     /// </summary>
     public static void Body(MeshBuilder b, TrafficDesign design)
     {
-        Panels(b, design);
+        Panels(b, design, bevelled: true);
         if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
             CarGeometry.Trim(b, car);
@@ -63,41 +63,51 @@ public static class TrafficGeometry
             CarGeometry.TailLenses(b, car, TailDay);
             return;
         }
-        if (design.kind == TrafficKind.Bus)
-        {
-            Bus(b, design, Lamps.None);
-        }
-        else
-        {
-            Truck(b, design, Lamps.None);
-        }
+        Fittings(b, design);
     }
 
     /// <summary>
-    /// The body a far camera draws, with how many of its vertices are painted (they come first);
-    /// null for the trucks and buses, whose bodies are already plain boxes.
+    /// The body a far camera draws, with how many of its vertices are painted (they come first):
+    /// a car's simpler shell; a truck's or a bus's own boxes with their edges left sharp, the
+    /// bevels being most of their triangles and under a pixel that far (<see cref="FarBodyFrom"/>).
     /// </summary>
-    public static int? FarBody(MeshBuilder b, TrafficDesign design)
+    public static int FarBody(MeshBuilder b, TrafficDesign design)
     {
         if (TrafficCatalog.AsCar(design) is not CarDesign car)
         {
-            return null;
+            Panels(b, design, bevelled: false);
+            int panels = b.vertexCount;
+            Fittings(b, design);
+            return panels;
         }
         int painted = CarGeometry.FarShell(b, car);
         CarGeometry.TailLenses(b, car, TailDay);
         return painted;
     }
 
+    /// <summary>
+    /// From how far a camera draws <see cref="FarBody"/>: a car's shell from 120, where its trim is
+    /// a pixel or two; a truck or a bus where its bevel is under a pixel in the race's largest view.
+    /// </summary>
+    public static float FarBodyFrom(TrafficDesign design) =>
+        TrafficCatalog.AsCar(design) is null ? MathF.Max(CarFarFrom, FarDetail.DistanceFor(PanelBevel(design), 1f)) : CarFarFrom;
+
+    /// <summary>The bevel of a truck's or a bus's painted panels, which their far bodies leave out.</summary>
+    public static float PanelBevel(TrafficDesign design) => design.kind == TrafficKind.Bus ? BusBevel : CargoBevel;
+
+    private const float CarFarFrom = 120f;
+    private const float BusBevel = 0.18f, CargoBevel = 0.05f;
+
     /// <summary>How many vertices of <see cref="Body"/> belong to the painted panels; they come first.</summary>
     public static int PaintedVertexCount(TrafficDesign design)
     {
         var probe = new MeshBuilder();
-        Panels(probe, design);
+        Panels(probe, design, bevelled: true);
         return probe.vertexCount;
     }
 
     /// <summary>The painted panels alone, in white.</summary>
-    private static void Panels(MeshBuilder b, TrafficDesign design)
+    private static void Panels(MeshBuilder b, TrafficDesign design, bool bevelled)
     {
         if (TrafficCatalog.AsCar(design) is CarDesign car)
         {
@@ -105,11 +115,24 @@ public static class TrafficGeometry
         }
         else if (design.kind == TrafficKind.Bus)
         {
-            b.Box(BusCentre, new Vector3(2f * BusHalfWidth, 3.1f, BusFront - BusRear), Color.white, 0.18f);
+            b.Box(BusCentre, new Vector3(2f * BusHalfWidth, 3.1f, BusFront - BusRear), Color.white, bevelled ? BusBevel : 0f);
         }
         else
         {
-            TruckPanels(b);
+            TruckPanels(b, bevelled ? CargoBevel : 0f);
+        }
+    }
+
+    /// <summary>A truck's or a bus's glass, trim and lamps by day.</summary>
+    private static void Fittings(MeshBuilder b, TrafficDesign design)
+    {
+        if (design.kind == TrafficKind.Bus)
+        {
+            Bus(b, design, Lamps.None);
+        }
+        else
+        {
+            Truck(b, design, Lamps.None);
         }
     }
 
@@ -204,6 +227,15 @@ public static class TrafficGeometry
         b.Pop();
     }
 
+    /// <summary>
+    /// From how far a model's wheels are not drawn at all: where a wheel is two pixels tall in the
+    /// race's largest view, most of it behind the body, and its far version was still 32 triangles an axle.
+    /// </summary>
+    public static float WheelsGoneFrom(TrafficDesign design) => FarDetail.DistanceFor(2f * RunningGear(design).wheelRadius, WheelGonePixels);
+
+    /// <summary>How tall a wheel is on screen where <see cref="WheelsGoneFrom"/> leaves it out.</summary>
+    public const float WheelGonePixels = 2f;
+
     /// <summary>The rim colour of the model's sharp wheels.</summary>
     public static Color RimColor(TrafficDesign design) => WheelDesign(design).rim;
 
@@ -257,7 +289,7 @@ public static class TrafficGeometry
     private static readonly Quaternion AlongSocket = Rotation.Euler(0f, -90f, 0f);
 
     /// <summary>A cab-over box truck's painted panels: the cab and the cargo box.</summary>
-    private static void TruckPanels(MeshBuilder b)
+    private static void TruckPanels(MeshBuilder b, float bevel)
     {
         Span<Vector3> cab = stackalloc Vector3[8];
         for (int k = 0; k < 8; k++)
@@ -268,7 +300,7 @@ public static class TrafficGeometry
             cab[k] = new Vector3(x, top ? 2.75f : 0.55f, z);
         }
         b.Block(cab, Color.white);
-        b.Box(CargoCentre, CargoSize, Color.white, 0.05f);
+        b.Box(CargoCentre, CargoSize, Color.white, bevel);
     }
 
     /// <summary>A cab-over box truck's chassis, glass, mirrors, bumper, grille and lamps, or its lamps alone as they shine.</summary>

@@ -23,10 +23,11 @@ public static class TrafficModelBuilder
     private const float BlurFromSpin = 100f;
 
     /// <summary>
-    /// From how far the wheels, the body and the plates give way to their far versions (plates to
-    /// nothing): each where it is a few pixels across in the race's views, so the switch does not show.
+    /// From how far the wheels and the plates give way to their far versions (plates to nothing):
+    /// each where it is a few pixels across in the race's views, so the switch does not show. The
+    /// body's is the model's own (<see cref="TrafficGeometry.FarBodyFrom"/>).
     /// </summary>
-    private const float FarWheels = 60f, FarBody = 120f, FarPlates = 90f;
+    private const float FarWheels = 60f, FarPlates = 90f;
 
     public static TrafficModelParts Build(TrafficDesign design, Transform parent)
     {
@@ -35,18 +36,16 @@ public static class TrafficModelBuilder
         string key = "traffic/" + design.id;
         var root = new GameObject(design.kind.ToString(), parent);
         MeshRenderer body = Draw(root, BodyMesh(design, key), paints.Body(design));
-        if (FarBodyMesh(design, key) is Mesh farBody)
-        {
-            Far(body, farBody, FarBody);
-        }
+        Far(body, FarBodyMesh(design, key), TrafficGeometry.FarBodyFrom(design));
         TrafficGeometry.Running gear = TrafficGeometry.RunningGear(design);
         Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, design));
         Mesh blur = ContentCache.Get(key + "/axle-blur", b => TrafficGeometry.BlurredAxle(b, design));
         var wheels = new AxleMeshes(axle, blur,
             ContentCache.Get(key + "/axle-far", b => TrafficGeometry.FarAxle(b, design, Palette.tyre, TrafficGeometry.RimColor(design))),
             ContentCache.Get(key + "/axle-blur-far", b => TrafficGeometry.FarAxle(b, design, TrafficGeometry.BlurredTyre, TrafficGeometry.BlurredRim)));
-        (GameObject front, GameObject frontBlur) = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), wheels);
-        (GameObject rear, GameObject rearBlur) = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), wheels);
+        float wheelsGo = TrafficGeometry.WheelsGoneFrom(design);
+        (GameObject front, GameObject frontBlur) = Axle(root, "Front Axle", new Vector3(0f, gear.wheelRadius, gear.frontAxle), wheels, wheelsGo);
+        (GameObject rear, GameObject rearBlur) = Axle(root, "Rear Axle", new Vector3(0f, gear.wheelRadius, gear.rearAxle), wheels, wheelsGo);
         var lights = new GameObject("Lights", root.transform);
         Draw(lights, ContentCache.Get(key + "/tail-glow", b => TrafficGeometry.TailGlow(b, design)), materials.lamps);
         Light beam = HeadLenses(design, key, lights.transform, paints.lens);
@@ -91,13 +90,10 @@ public static class TrafficModelBuilder
         return MeshUv.Apply(mesh, key + "/body", m => PaintUv(design, m, TrafficGeometry.PaintedVertexCount(design)));
     }
 
-    /// <summary>The far body, with its paint picture's coordinates as <see cref="BodyMesh"/> gives them; null where the body is plain already.</summary>
-    private static Mesh? FarBodyMesh(TrafficDesign design, string key)
+    /// <summary>The far body, with its paint picture's coordinates as <see cref="BodyMesh"/> gives them.</summary>
+    private static Mesh FarBodyMesh(TrafficDesign design, string key)
     {
-        if (TrafficGeometry.FarBody(new MeshBuilder(), design) is not int painted)
-        {
-            return null;
-        }
+        int painted = TrafficGeometry.FarBody(new MeshBuilder(), design);
         Mesh mesh = ContentCache.Get(key + "/body-far", b => TrafficGeometry.FarBody(b, design));
         return MeshUv.Apply(mesh, key + "/body-far", m => PaintUv(design, m, painted));
     }
@@ -123,20 +119,23 @@ public static class TrafficModelBuilder
     /// <summary>
     /// An axle's socket, turned a quarter so its forward axis runs out along the axle to the right,
     /// and beside it the blurred wheels, hidden, each with a see-through material of its own whose
-    /// alpha the cross-fade sets.
+    /// alpha the cross-fade sets. Past <paramref name="gone"/> neither is drawn.
     /// </summary>
-    private static (GameObject sharp, GameObject blurred) Axle(GameObject root, string name, Vector3 at, AxleMeshes meshes)
+    private static (GameObject sharp, GameObject blurred) Axle(GameObject root, string name, Vector3 at, AxleMeshes meshes, float gone)
     {
         Quaternion alongAxle = Rotation.Euler(0f, 90f, 0f);
         var socket = new GameObject(name, root.transform);
         socket.transform.localPosition = at;
         socket.transform.localRotation = alongAxle;
-        Far(Draw(socket, meshes.sharp, new Material("m_wheel")), meshes.sharpFar, FarWheels);
+        MeshRenderer sharp = Draw(socket, meshes.sharp, new Material("m_wheel"));
+        Far(sharp, meshes.sharpFar, FarWheels);
+        sharp.distantDistance = gone;
         var blurred = new GameObject(name + " Blur", root.transform);
         blurred.transform.localPosition = at;
         blurred.transform.localRotation = alongAxle;
         MeshRenderer blur = Draw(blurred, meshes.blurred, new Material("m_wheel_blur") { transparent = true, color = Color.white.WithAlpha(0f) });
         Far(blur, meshes.blurredFar, FarWheels);
+        blur.distantDistance = gone;
         blurred.SetActive(false);
         return (socket, blurred);
     }
