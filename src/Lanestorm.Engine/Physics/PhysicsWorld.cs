@@ -62,6 +62,12 @@ public sealed class PhysicsWorld : IDisposable
 
     internal LayerMatrix layers => _layers;
 
+    /// <summary>How often a static body was moved in Jitter's tree, each a walk of the tree.</summary>
+    internal int staticTreePlacements { get; private set; }
+
+    /// <summary>Whether a static box that slides a little keeps its place in Jitter's tree (<see cref="StaticSlide"/>); off, for tests, every move is Jitter's own.</summary>
+    internal bool slideStatics { get; set; } = true;
+
     /// <summary>The Jitter bodies in the simulation, parked ones included.</summary>
     internal int simulatedBodies => _jitter?.RigidBodies.Count ?? 0;
 
@@ -439,7 +445,8 @@ public sealed class PhysicsWorld : IDisposable
         JBody b = c.staticBody!;
         Transform t = c.transform;
         BodyGeometry.TryPoseIn(c, t, out ShapePose pose);
-        if (c.shape is null || pose.size != c.pose.size)
+        bool reshaped = c.shape is null || pose.size != c.pose.size;
+        if (reshaped)
         {
             Unmap(c);
             RemoveShapes(b);
@@ -449,7 +456,10 @@ public sealed class PhysicsWorld : IDisposable
         }
         c.pose = pose;
         Quaternion r = t.rotation;
-        Rigidbody.Place(b, t.position + Vector3.Transform(pose.center, r), r);
+        if (StaticSlide.Place(c, b, t.position + Vector3.Transform(pose.center, r), r, reshaped || !slideStatics))
+        {
+            staticTreePlacements++;
+        }
         c.syncedVersion = t.version;
     }
 
