@@ -1,3 +1,5 @@
+using Lanestorm.Engine.Rendering;
+
 namespace Lanestorm.Content;
 
 /// <summary>
@@ -15,4 +17,15 @@ public static class FarDetail
 
     /// <summary>The distance from which <paramref name="size"/> covers at most <paramref name="pixels"/>.</summary>
     public static float DistanceFor(float size, float pixels) => size * PixelsAtUnit / pixels;
+
+    /// <summary>
+    /// Whether a far version's box keeps within its near one's (to a millimetre), as it must:
+    /// culling reads the near box, so what reached out of it could be left out while in view.
+    /// </summary>
+    public static bool Within(Bounds far, Bounds near)
+    {
+        const float slack = 1e-3f;
+        Vector3 lo = far.min - near.min, hi = near.max - far.max;
+        return MathF.Min(lo.X, MathF.Min(lo.Y, lo.Z)) >= -slack && MathF.Min(hi.X, MathF.Min(hi.Y, hi.Z)) >= -slack;
+    }
 }

@@ -220,6 +220,43 @@ public class RoadTileTests
         Assert.True(mean > 0.45f, $"the inside averages {mean}");
     }
 
+    /// <summary>
+    /// Past the distance where the lamps' light along the widest tunnel's walls repeats every two
+    /// pixels, each slice of the tube and of its floor draws a far version in long spans shaded
+    /// with that light's mean: cheaper, inside the slice's own box, and as bright on average.
+    /// </summary>
+    [Fact]
+    public void TheTunnelsFarSlicesKeepToTheirBoxesAndTheLampsMeanLight()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadVariantParts tunnel = RoadTileBuilder.Build(new GameObject("Tile").transform).roads[1];
+        List<MeshRenderer> tube = tunnel.floor.GetComponentsInChildren<MeshRenderer>().Where(r => r.transform.parent!.name == "Tube").ToList();
+        List<MeshRenderer> slices = [.. tube, .. Pieces(tunnel.floor, "Surface")];
+        float wall = tube.Max(r => r.mesh!.bounds.max.X) * RoadTileBuilder.FloorScale(5, isTunnel: true);
+        float stripe = FarDetail.Pixels(TunnelPieces.LampSpacing * wall / TunnelPieces.FarFrom, TunnelPieces.FarFrom);
+        Assert.InRange(stripe, TunnelPieces.FarStripePixels * 0.9f, TunnelPieces.FarStripePixels);
+
+        static float Brightness(Mesh m, Func<Vector3, Vector3, bool> where) =>
+            m.vertices.Select((v, i) => (v, m.normals[i], m.colors[i])).Where(x => where(x.v, x.Item2)).Average(x => (x.Item3.r + x.Item3.g + x.Item3.b) / 3f);
+        Assert.Equal(8 + 8, slices.Count);
+        foreach (MeshRenderer slice in slices)
+        {
+            Mesh near = slice.mesh!, far = slice.farMesh!;
+            string name = slice.gameObject.name;
+            Assert.Equal(TunnelPieces.FarFrom, slice.farDistance);
+            Assert.True(FarDetail.Within(far.bounds, near.bounds), $"{name}: the far version {far.bounds} reaches out of {near.bounds}");
+            Assert.True(far.triangles.Length * 2 < near.triangles.Length, $"{name}: {far.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
+            // The walls, and what lies level low down (the floor, the walkways); the lamps' housings are the same near and far.
+            foreach (Func<Vector3, Vector3, bool> facing in (Func<Vector3, Vector3, bool>[])[(p, n) => MathF.Abs(n.X) > 0.9f && MathF.Abs(p.X) > 9f, (p, n) => n.Y > 0.9f && p.Y < 1f])
+            {
+                if (near.vertices.Where((p, i) => facing(p, near.normals[i])).Any())
+                {
+                    Assert.InRange(Brightness(far, facing) - Brightness(near, facing), -0.02f, 0.02f);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void NightLightsTheWindowsAndLampsOfEveryTileAtOnce()
     {

@@ -77,18 +77,17 @@ public static class RoadTileBuilder
         var root = new GameObject("Tunnel", parent);
         ContentMaterials materials = ContentMaterials.Current;
         Transform floor = Floor(root, TunnelPieces.FloorHalf, FloorScale(3, true));
-        DrawSliced(floor.gameObject, "Surface", "road/tunnel-floor", TunnelPieces.Floor, materials.tunnel);
+        Mesh[] farFloor = Slices("road/tunnel-floor-far", TunnelPieces.FarFloor, CameraReach.Undersides);
+        SeenFarFrom(DrawSliced(floor.gameObject, "Surface", "road/tunnel-floor", TunnelPieces.Floor, materials.tunnel), farFloor, TunnelPieces.FarFrom);
         // In slices along the road, so the camera draws only those in view: the inside is most of the tunnel's triangles.
         var tube = new GameObject("Tube", floor);
-        Mesh[] inside = ContentCache.Meshes("road/tunnel-inside", b =>
-        {
-            TunnelPieces.Inside(b);
-            return b;
-        }, EnvironmentBuilder.SliceLength);
+        Mesh[] inside = Slices("road/tunnel-inside", TunnelPieces.Inside, null);
+        var tubeSlices = new MeshRenderer[inside.Length];
         for (int i = 0; i < inside.Length; i++)
         {
-            Draw(new GameObject($"Tube {i}", tube.transform), inside[i], materials.tunnel);
+            tubeSlices[i] = Draw(new GameObject($"Tube {i}", tube.transform), inside[i], materials.tunnel);
         }
+        SeenFarFrom(tubeSlices, Slices("road/tunnel-inside-far", TunnelPieces.FarInside, null), TunnelPieces.FarFrom);
         TunnelPieces.Enclose(tube, 1 << EnvironmentBuilder.SceneryLayer);
         Draw(new GameObject("Shell", floor), ContentCache.Get("road/tunnel-shell", TunnelPieces.Shell), materials.vertexColour);
         Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", TunnelPieces.Lenses), materials.glow);
@@ -128,20 +127,48 @@ public static class RoadTileBuilder
     /// <paramref name="owner"/> named after <paramref name="name"/>: a camera draws only the
     /// slices in view and before the fog, where the whole piece was drawn, half of it behind.
     /// </summary>
-    internal static void DrawSliced(GameObject owner, string name, string key, Action<MeshBuilder> build, Material material)
+    internal static MeshRenderer[] DrawSliced(GameObject owner, string name, string key, Action<MeshBuilder> build, Material material)
     {
-        Mesh[] slices = ContentCache.Meshes(key, b =>
-        {
-            build(b);
-            // The owners stand level on the road, and no camera goes below it.
-            b.unseen = CameraReach.Undersides;
-            return b;
-        }, EnvironmentBuilder.SliceLength);
+        // The owners stand level on the road, and no camera goes below it.
+        Mesh[] slices = Slices(key, build, CameraReach.Undersides);
+        var renderers = new MeshRenderer[slices.Length];
         for (int i = 0; i < slices.Length; i++)
         {
-            Draw(new GameObject($"{name} {i}", owner.transform), slices[i], material);
+            renderers[i] = Draw(new GameObject($"{name} {i}", owner.transform), slices[i], material);
+        }
+        return renderers;
+    }
+
+    /// <summary>A piece built under <paramref name="key"/>, cut into slices along the road.</summary>
+    private static Mesh[] Slices(string key, Action<MeshBuilder> build, Func<Vector3, Vector3, Vector3, bool>? unseen) =>
+        ContentCache.Meshes(key, b =>
+        {
+            build(b);
+            b.unseen = unseen;
+            return b;
+        }, EnvironmentBuilder.SliceLength);
+
+    /// <summary>
+    /// Gives each slice the far slice of the same stretch of road to draw from <paramref name="from"/>
+    /// on; a slice whose far version would reach out of its own box keeps its near one.
+    /// </summary>
+    internal static void SeenFarFrom(MeshRenderer[] slices, Mesh[] far, float from)
+    {
+        foreach (MeshRenderer slice in slices)
+        {
+            Bounds box = slice.mesh!.bounds;
+            foreach (Mesh candidate in far)
+            {
+                if (SliceOf(candidate) == SliceOf(slice.mesh) && FarDetail.Within(candidate.bounds, box))
+                {
+                    slice.farMesh = candidate;
+                    slice.farDistance = from;
+                }
+            }
         }
     }
+
+    private static int SliceOf(Mesh mesh) => (int)MathF.Floor(mesh.bounds.center.Z / EnvironmentBuilder.SliceLength);
 
     internal static MeshRenderer Draw(GameObject owner, Mesh mesh, Material material)
     {

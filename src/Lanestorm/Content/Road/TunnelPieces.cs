@@ -1,3 +1,4 @@
+using Lanestorm.Content.Environments;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
@@ -28,12 +29,29 @@ public static class TunnelPieces
 
     /// <summary>Lamps hang in two rows this far either side of the middle, one pair every <see cref="LampSpacing"/>.</summary>
     private const float LampX = 3.2f;
-    private const float LampSpacing = 20f;
+    public const float LampSpacing = 20f;
     private const float LampLength = 3.6f;
     private const float LampZ0 = -RoadPieces.HalfLength + (LampSpacing * 0.5f);
 
     /// <summary>Spans along the tube: cut at every lamp and halfway between, so colours peak at lamps and dip between them.</summary>
     private const float Span = LampSpacing * 0.5f;
+
+    /// <summary>The far versions' spans: half a slice of the tile, so each slice's far version keeps to its own part.</summary>
+    private const float FarSpan = EnvironmentBuilder.SliceLength * 0.5f;
+
+    /// <summary>How much wider than its meshes the widest road's tunnel is drawn: the floor's x scale for five lanes.</summary>
+    private static readonly float WidestScale = RoadTileBuilder.FloorScale(5, isTunnel: true);
+
+    /// <summary>
+    /// From how far the tube's and the floor's far versions stand in: where the light's rise and
+    /// fall along the walls of the widest tunnel (five lanes, 1.6 times as wide) repeats every two
+    /// pixels or less in the race's largest view, too fine to tell from its mean.
+    /// </summary>
+    public static readonly float FarFrom = MathF.Sqrt(FarDetail.PixelsAtUnit * Wall * WidestScale * LampSpacing / FarStripePixels);
+
+    /// <summary>How many pixels the light's pattern along the walls repeats over where <see cref="FarFrom"/> switches.</summary>
+    public const float FarStripePixels = 2f;
+
 
     /// <summary>Light that fills the tube everywhere, and what a lamp adds at its foot.</summary>
     private const float FillLight = 0.72f;
@@ -55,47 +73,57 @@ public static class TunnelPieces
     private static readonly float[] RoofCuts = [-CeilingHalf, -LampX, 0f, LampX, CeilingHalf];
 
     /// <summary>The road inside: asphalt, shoulders and edge lines, pooled with the lamps' light.</summary>
-    public static void Floor(MeshBuilder b)
+    public static void Floor(MeshBuilder b) => Floor(b, Span, LightAt);
+
+    /// <summary>The road inside as a camera past <see cref="FarFrom"/> sees it: in long spans, each in the light's mean along the tube.</summary>
+    public static void FarFloor(MeshBuilder b) => Floor(b, FarSpan, MeanLightAt);
+
+    private static void Floor(MeshBuilder b, float step, Func<Vector3, float> light)
     {
         const float line = 0.16f;
         float lineOut = RoadHalf - (line * 0.6f), lineIn = lineOut - line;
         float[] asphalt = RoadCuts;
         Vector3 below = new(0f, -1f, 0f);
-        ForEachSpan((z0, z1) =>
+        ForEachSpan(step, (z0, z1) =>
         {
             for (int i = 0; i + 1 < asphalt.Length; i++)
             {
-                Across(b, Palette.asphalt, new Vector3(asphalt[i], 0f, 0f), new Vector3(asphalt[i + 1], 0f, 0f), z0, z1, below);
+                Across(b, light, Palette.asphalt, new Vector3(asphalt[i], 0f, 0f), new Vector3(asphalt[i + 1], 0f, 0f), z0, z1, below);
             }
             for (int side = -1; side <= 1; side += 2)
             {
-                Across(b, Palette.shoulder, new Vector3(side * RoadHalf, 0f, 0f), new Vector3(side * FloorHalf, 0f, 0f), z0, z1, below);
-                Across(b, Palette.laneLine, new Vector3(side * lineIn, 0.012f, 0f), new Vector3(side * lineOut, 0.012f, 0f), z0, z1, below);
+                Across(b, light, Palette.shoulder, new Vector3(side * RoadHalf, 0f, 0f), new Vector3(side * FloorHalf, 0f, 0f), z0, z1, below);
+                Across(b, light, Palette.laneLine, new Vector3(side * lineIn, 0.012f, 0f), new Vector3(side * lineOut, 0.012f, 0f), z0, z1, below);
             }
         });
     }
 
     /// <summary>The inside of the tube: walkways, walls, the slanted shoulders and the ceiling, facing in.</summary>
-    public static void Inside(MeshBuilder b)
+    public static void Inside(MeshBuilder b) => Inside(b, Span, LightAt);
+
+    /// <summary>The inside as a camera past <see cref="FarFrom"/> sees it: in long spans, each in the light's mean along the tube.</summary>
+    public static void FarInside(MeshBuilder b) => Inside(b, FarSpan, MeanLightAt);
+
+    private static void Inside(MeshBuilder b, float step, Func<Vector3, float> light)
     {
         Vector3 axis = new(0f, 3f, 0f);
-        ForEachSpan((z0, z1) =>
+        ForEachSpan(step, (z0, z1) =>
         {
             for (int side = -1; side <= 1; side += 2)
             {
                 Vector3 outward = new(side * 40f, 3f, 0f);
-                Across(b, Walk, new Vector3(side * FloorHalf, Walkway, 0f), new Vector3(side * Wall, Walkway, 0f), z0, z1, new Vector3(side * 10f, -5f, 0f));
-                Across(b, Walk, new Vector3(side * FloorHalf, 0f, 0f), new Vector3(side * FloorHalf, Walkway, 0f), z0, z1, outward);
-                WallBand(b, side, Walkway, 1.2f, Skirt, z0, z1);
-                WallBand(b, side, 1.2f, 3.4f, Tiles, z0, z1);
-                WallBand(b, side, 3.4f, 3.75f, Stripe, z0, z1);
-                WallBand(b, side, 3.75f, Shoulder, Concrete, z0, z1);
-                Across(b, Concrete, new Vector3(side * Wall, Shoulder, 0f), new Vector3(side * CeilingHalf, Ceiling, 0f), z0, z1, outward);
+                Across(b, light, Walk, new Vector3(side * FloorHalf, Walkway, 0f), new Vector3(side * Wall, Walkway, 0f), z0, z1, new Vector3(side * 10f, -5f, 0f));
+                Across(b, light, Walk, new Vector3(side * FloorHalf, 0f, 0f), new Vector3(side * FloorHalf, Walkway, 0f), z0, z1, outward);
+                WallBand(b, light, side, Walkway, 1.2f, Skirt, z0, z1);
+                WallBand(b, light, side, 1.2f, 3.4f, Tiles, z0, z1);
+                WallBand(b, light, side, 3.4f, 3.75f, Stripe, z0, z1);
+                WallBand(b, light, side, 3.75f, Shoulder, Concrete, z0, z1);
+                Across(b, light, Concrete, new Vector3(side * Wall, Shoulder, 0f), new Vector3(side * CeilingHalf, Ceiling, 0f), z0, z1, outward);
             }
             float[] roof = RoofCuts;
             for (int i = 0; i + 1 < roof.Length; i++)
             {
-                Across(b, CeilingConcrete, new Vector3(roof[i], Ceiling, 0f), new Vector3(roof[i + 1], Ceiling, 0f), z0, z1, axis + new Vector3(0f, 40f, 0f));
+                Across(b, light, CeilingConcrete, new Vector3(roof[i], Ceiling, 0f), new Vector3(roof[i + 1], Ceiling, 0f), z0, z1, axis + new Vector3(0f, 40f, 0f));
             }
         });
         Lamps(b);
@@ -115,7 +143,7 @@ public static class TunnelPieces
     public static void Shell(MeshBuilder b)
     {
         Vector3 axis = new(0f, 3f, 0f);
-        ForEachSpan((z0, z1) =>
+        ForEachSpan(Span * 5f, (z0, z1) =>
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -123,7 +151,7 @@ public static class TunnelPieces
                 b.Quad(new Vector3(hx, -0.3f, z0), new Vector3(hx, -0.3f, z1), new Vector3(hx, HullTop, z1), new Vector3(hx, HullTop, z0), Palette.concrete, axis with { Z = (z0 + z1) * 0.5f });
             }
             b.Quad(new Vector3(-HullHalf, HullTop, z0), new Vector3(HullHalf, HullTop, z0), new Vector3(HullHalf, HullTop, z1), new Vector3(-HullHalf, HullTop, z1), Color.Hex("#8F8B83"), axis with { Z = (z0 + z1) * 0.5f });
-        }, 5);
+        });
         Portal(b, -RoadPieces.HalfLength, 1f);
         Portal(b, RoadPieces.HalfLength, -1f);
     }
@@ -151,9 +179,17 @@ public static class TunnelPieces
     {
         float dz = p.Z - LampZ0 - (MathF.Round((p.Z - LampZ0) / LampSpacing) * LampSpacing);
         float pool = 0.5f + (0.5f * MathF.Cos(dz * MathF.Tau / LampSpacing));
+        return FillLight + (LampLight * pool * NearRow(p));
+    }
+
+    /// <summary>The light at a point's place across the tube, taken over a lamp's whole spacing along it (where the pool is half on average).</summary>
+    public static float MeanLightAt(Vector3 p) => FillLight + (LampLight * 0.5f * NearRow(p));
+
+    /// <summary>How the lamps' pool falls off across the tube with the distance from the nearer row of lamps.</summary>
+    private static float NearRow(Vector3 p)
+    {
         float dx = MathF.Abs(MathF.Abs(p.X) - LampX), dy = (Ceiling - p.Y) * 0.5f;
-        float near = 1f / (1f + (((dx * dx) + (dy * dy)) / (LampReach * LampReach)));
-        return FillLight + (LampLight * pool * near);
+        return 1f / (1f + (((dx * dx) + (dy * dy)) / (LampReach * LampReach)));
     }
 
     /// <summary>The housings the lenses sit in, hung just under the ceiling.</summary>
@@ -177,10 +213,9 @@ public static class TunnelPieces
         }
     }
 
-    /// <summary>Runs along the tile in spans whose middles are the lamps' places (<paramref name="perSpan"/> spans merged into one).</summary>
-    private static void ForEachSpan(Action<float, float> span, int perSpan = 1)
+    /// <summary>Runs along the tile in spans <paramref name="step"/> long from its start (at <see cref="Span"/>, a lamp's place is each one's middle).</summary>
+    private static void ForEachSpan(float step, Action<float, float> span)
     {
-        float step = Span * perSpan;
         for (float z0 = -RoadPieces.HalfLength; z0 < RoadPieces.HalfLength - 0.01f; z0 += step)
         {
             span(z0, MathF.Min(z0 + step, RoadPieces.HalfLength));
@@ -191,16 +226,17 @@ public static class TunnelPieces
     /// A strip from <paramref name="a"/> to <paramref name="b"/> across the tube, running from z0
     /// to z1, facing away from <paramref name="awayFrom"/>, each corner shaded by the light there.
     /// </summary>
-    private static void Across(MeshBuilder builder, Color color, Vector3 a, Vector3 b, float z0, float z1, Vector3 awayFrom)
+    private static void Across(MeshBuilder builder, Func<Vector3, float> light, Color color, Vector3 a, Vector3 b, float z0, float z1, Vector3 awayFrom)
     {
         Vector3 a0 = a with { Z = z0 }, b0 = b with { Z = z0 }, b1 = b with { Z = z1 }, a1 = a with { Z = z1 };
-        builder.Quad(a0, b0, b1, a1, Lit(color, a0), Lit(color, b0), Lit(color, b1), Lit(color, a1), awayFrom with { Z = (z0 + z1) * 0.5f });
+        Color Lit(Vector3 p) => Palette.Shade(color, light(p));
+        builder.Quad(a0, b0, b1, a1, Lit(a0), Lit(b0), Lit(b1), Lit(a1), awayFrom with { Z = (z0 + z1) * 0.5f });
     }
 
-    private static void WallBand(MeshBuilder b, int side, float y0, float y1, Color color, float z0, float z1)
+    private static void WallBand(MeshBuilder b, Func<Vector3, float> light, int side, float y0, float y1, Color color, float z0, float z1)
     {
         float x = side * Wall;
-        Across(b, color, new Vector3(x, y0, 0f), new Vector3(x, y1, 0f), z0, z1, new Vector3(x * 3f, (y0 + y1) * 0.5f, 0f));
+        Across(b, light, color, new Vector3(x, y0, 0f), new Vector3(x, y1, 0f), z0, z1, new Vector3(x * 3f, (y0 + y1) * 0.5f, 0f));
     }
 
     private static Color Lit(Color c, Vector3 p) => Palette.Shade(c, LightAt(p));
