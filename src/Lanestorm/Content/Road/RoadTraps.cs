@@ -80,7 +80,8 @@ public static class RoadTraps
     private static void Roadside(Transform border, int side, (float z, float delay)[] gates, (float z, float delay)[] blocks)
     {
         var works = new GameObject("Roadside Works", border);
-        RoadTileBuilder.Draw(works, ContentCache.Get($"road/works/{side}", b => WorksMesh(b, side, gates, blocks)), ContentMaterials.Current.vertexColour);
+        // In slices along the road, as the barrier is: drawn whole, the posts and cones behind the camera were drawn too.
+        RoadTileBuilder.DrawSliced(works, "Posts", $"road/works/{side}", b => WorksMesh(b, side, gates, blocks), ContentMaterials.Current.vertexColour);
         foreach ((float z, float delay) in gates)
         {
             Gate(works.transform, side, z, delay);
