@@ -1,5 +1,7 @@
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Lanestorm.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JSolveMode = Jitter2.SolveMode;
@@ -311,8 +313,20 @@ public sealed class PhysicsWorld : IDisposable
         };
         // Only boxes here: Jitter's default filter smooths triangle-mesh edges, which we have none of.
         w.NarrowPhaseFilter = null!;
+        WarmNarrowPhase();
         w.DynamicTree.Filter = SameBodyFilter.Filter;
         return w;
+    }
+
+    /// <summary>
+    /// Jitter gives each thread's collision solver its working memory, about 35 KB, the first time
+    /// two shapes sink deep into each other: in the middle of the first race. Two boxes at one
+    /// place make it now; the solver sets the memory anew for each pair.
+    /// </summary>
+    private static void WarmNarrowPhase()
+    {
+        var cube = new BoxShape(1f);
+        NarrowPhase.MprEpa(cube, cube, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _, epaThreshold: 0f);
     }
 
     private void PreStep(float dt)
