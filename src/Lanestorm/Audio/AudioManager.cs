@@ -29,6 +29,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// </summary>
     private readonly RngState _chance = new(0x50D);
     private readonly CameraSoundEffects _effects = new();
+    private const int SoundsMadeAhead = 2;
 
     public AudioListener audioListener = null!;
     public EngineSound? engineSound;
@@ -81,6 +82,22 @@ public sealed class AudioManager : Singleton<AudioManager>
         audioSources.Add(moneyShowClip);
         audioSources.Add(moneyGoClip);
         audioSources.Add(multiplyClip);
+        MakeSoundsAhead();
+    }
+
+    // Two of each: a sound lasts a second, and near misses and crashes seldom come faster.
+    private void MakeSoundsAhead()
+    {
+        var holder = new GameObject("Sounds Made Ahead");
+        holder.SetActive(false);
+        holder.transform.SetParent(transform, false);
+        foreach (Prefab? template in new[] { nearMissClip, crashClip })
+        {
+            if (template is not null)
+            {
+                _effects.MakeAhead(template, SoundsMadeAhead, holder.transform);
+            }
+        }
     }
 
     protected override void Update()

@@ -36,6 +36,20 @@ internal sealed class CameraSoundEffects
         return effect;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> effects of <paramref name="template"/> ahead, under the
+    /// switched-off <paramref name="holder"/> so that none plays: the first near miss and crash of
+    /// a race then find one to show.
+    /// </summary>
+    public void MakeAhead(Prefab template, int count, Transform holder)
+    {
+        EffectPool pool = Pool(template);
+        for (int i = 0; i < count; i++)
+        {
+            pool.Keep(New(template, holder));
+        }
+    }
+
     /// <summary>Hides the effects whose time is up; called in the owner's LateUpdate.</summary>
     public void HideDue()
     {

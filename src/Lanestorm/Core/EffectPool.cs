@@ -11,8 +11,9 @@ namespace Lanestorm.Core;
 /// </summary>
 public sealed class EffectPool
 {
-    private readonly Stack<GameObject> _hidden = new();
-    private readonly List<(GameObject Effect, float HideAt)> _showing = new();
+    // Room for a few at once from the start: the pool is made with its race, and growing it came in the race's frames.
+    private readonly Stack<GameObject> _hidden = new(8);
+    private readonly List<(GameObject Effect, float HideAt)> _showing = new(8);
 
     /// <summary>
     /// A hidden effect made ready by <paramref name="renew"/> and switched on, else a new one from
@@ -23,6 +24,13 @@ public sealed class EffectPool
         GameObject effect = TakeHidden(state, renew) ?? make(state);
         _showing.Add((effect, Time.time + seconds));
         return effect;
+    }
+
+    /// <summary>Keeps <paramref name="effect"/>, made ahead and switched off, for a later showing.</summary>
+    public void Keep(GameObject effect)
+    {
+        effect.SetActive(false);
+        _hidden.Push(effect);
     }
 
     /// <summary>Hides the effects whose time is up.</summary>

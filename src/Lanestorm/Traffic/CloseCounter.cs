@@ -30,7 +30,7 @@ public sealed class CloseCounter : Behaviour, IKeepsLayer
     private CarController? _car;
 
     // Cars met in this step, judged once it is over, in the order met; one routine waits for every step's end.
-    private readonly List<(TrafficCars Traffic, Collider Other)> _toJudge = new();
+    private readonly List<(TrafficCars Traffic, Collider Other)> _toJudge = new(8);
     private Coroutine? _judging;
     private readonly Stack<NearMissPopUp> _hiddenPopUps = new(PopUpsAtStart * 4);
     private Action<NearMissPopUp> _popUpHidden = null!;

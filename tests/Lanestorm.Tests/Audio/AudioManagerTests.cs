@@ -122,6 +122,23 @@ public class AudioManagerTests
         Assert.Equal(0f, scene.mix.Peak(start + heard + 0.03f, scene.Now));
     }
 
+    // The race's first near misses and crashes are shown from effects made ahead, which wait
+    // switched off: none is heard before its event, and the first near miss is one of them.
+    [Fact]
+    public void TheSoundsMadeAheadWaitSilentAndTheFirstNearMissIsOneOfThem()
+    {
+        using var scene = new SoundScene();
+        List<AudioSource> ahead = SoundScene.Audio.GetComponentsInChildren<AudioSource>(includeInactive: true)
+            .Where(s => s.name.StartsWith("NearMissSound", StringComparison.Ordinal) || s.name.StartsWith("CrashSound", StringComparison.Ordinal))
+            .ToList();
+        scene.Run(0.5f);
+
+        Assert.Equal(4, ahead.Count);
+        Assert.All(ahead, s => Assert.False(s.isActiveAndEnabled || s.isPlaying, $"{s.name} plays before its event"));
+        SoundScene.Audio.NearMissSound();
+        Assert.Contains(Effect("NearMissSound(Clone)"), ahead);
+    }
+
     /// <summary>The effect of a near miss a second ago is shown again for the next, heard again, and the camera holds no more of them.</summary>
     [Fact]
     public void ANearMissAfterTheLastHasGoneIsHeardAgainFromTheSameEffect()
