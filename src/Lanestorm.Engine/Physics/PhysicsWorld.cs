@@ -110,7 +110,7 @@ public sealed class PhysicsWorld : IDisposable
         return _raycaster.Cast(_jitter, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
     }
 
-    /// <summary>Makes a shape ahead for each collider at or under <paramref name="root"/>, shown or not, that has none yet (see <see cref="ShapeReserve"/>).</summary>
+    /// <summary>Makes a shape ahead for each collider at or under <paramref name="root"/>, shown or not, that has none yet (see <see cref="ShapeReserve"/>), and room to find it.</summary>
     internal void ReserveShapes(GameObject root)
     {
         root.GetComponentsInChildren(_found, includeInactive: true);
@@ -124,6 +124,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         _found.Clear();
         _reserve.Add(count);
+        // Each will be looked up by its shape once shown: the table grows now rather than in a race.
+        _byShape.EnsureCapacity(_byShape.Count + count);
     }
 
     internal void SetIgnoreLayers(int a, int b, bool ignore)
