@@ -74,7 +74,18 @@ public class TrafficAndPropTests
             Assert.Equal(farBody.vertices.Length, farBody.uv.Length);
             Assert.Contains(farBody.uv, uv => uv != PaintAtlas.Unpainted); // the paint scheme's panels
             Assert.Contains(farBody.uv, uv => uv == PaintAtlas.Unpainted); // the glass and lamps in their own colours
-            if (TrafficCatalog.AsCar(model.design) is null)
+            if (TrafficCatalog.AsCar(model.design) is CarDesign car)
+            {
+                // A car's distant body squares off what is under a pixel where it switches, and keeps to the near box and the paint.
+                Mesh distant = model.bodyRenderer.distantMesh!;
+                Bounds box = model.bodyRenderer.mesh!.bounds;
+                float detail = FarDetail.Pixels(CarGeometry.DistantShellDetail(car.shape), model.bodyRenderer.distantDistance);
+                Assert.True(detail <= 1f && model.bodyRenderer.distantDistance > model.bodyRenderer.farDistance, $"{kind}: {detail:F2} pixels squared off at {model.bodyRenderer.distantDistance}");
+                Assert.True(FarDetail.Within(distant.bounds, box), $"{kind}: the distant body {distant.bounds} leaves {box}");
+                Assert.True(distant.triangles.Length < farBody.triangles.Length, $"{kind}: {distant.triangles.Length / 3} distant triangles against {farBody.triangles.Length / 3} far");
+                Assert.Contains(distant.uv, uv => uv != PaintAtlas.Unpainted);
+            }
+            else
             {
                 // A truck's or a bus's far body leaves its bevels out: they must be under a pixel where it switches.
                 float bevel = FarDetail.Pixels(TrafficGeometry.PanelBevel(model.design), model.bodyRenderer.farDistance);

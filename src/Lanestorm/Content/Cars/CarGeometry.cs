@@ -12,6 +12,9 @@ public static class CarGeometry
 {
     private const float Lift = 0.012f;
 
+    /// <summary>Where along the cabin's side the door pillar runs between the side windows (0 rear, 1 front).</summary>
+    private const float PillarFrom = 0.47f, PillarTo = 0.52f;
+
     // Side-profile corners, in order round the body from the bottom rear.
     private const int NoseBottom = 2, NoseTop = 3, Cowl = 4, DeckEnd = 5, TailTop = 6, TailBottom = 7;
 
@@ -103,22 +106,52 @@ public static class CarGeometry
     /// or flares, in white (or <paramref name="tint"/>) like <see cref="Paint"/>, then the cabin's glass.
     /// Returns how many of its vertices are painted; they come first.
     /// </summary>
-    public static int FarShell(MeshBuilder b, CarDesign design, Color? tint = null)
+    public static int FarShell(MeshBuilder b, CarDesign design, Color? tint = null) =>
+        Shell(b, design, Profile(design.shape), tint ?? Color.white, paneASide: false);
+
+    /// <summary>
+    /// The body as a camera sees it from where a car is a dozen pixels long: <see cref="FarShell"/>
+    /// with the profile's chamfered corners squared off (<see cref="DistantShellDetail"/>) and each
+    /// side's two windows as one pane. Returns how many of its vertices are painted; they come first.
+    /// </summary>
+    public static int DistantShell(MeshBuilder b, CarDesign design)
     {
         CarShape s = design.shape;
-        Color white = tint ?? Color.white;
-        b.Extrusion(Profile(s), -s.width * 0.5f, s.width * 0.5f, white);
+        Vector2[] p = Profile(s);
+        // The rear stays upright: it is the face the road behind sees.
+        Vector2[] squared = [new(s.rearZ, s.rideHeight), new(s.frontZ, s.rideHeight), p[3], p[4], new(s.rearZ, s.tailHeight)];
+        return Shell(b, design, squared, Color.white, paneASide: true);
+    }
+
+    /// <summary>The body's profile drawn across its width, the cabin block on it, then the glass; how many vertices are painted.</summary>
+    private static int Shell(MeshBuilder b, CarDesign design, Vector2[] profile, Color paint, bool paneASide)
+    {
+        CarShape s = design.shape;
+        b.Extrusion(profile, -s.width * 0.5f, s.width * 0.5f, paint);
         bool closed = !design.Has(CarFeatures.OpenTop);
         if (closed)
         {
-            b.Block(CabinCorners(s), white);
+            b.Block(CabinCorners(s), paint);
         }
         int painted = b.vertexCount;
         if (closed)
         {
-            Glass(b, design);
+            Glass(b, design, paneASide);
         }
         return painted;
+    }
+
+    /// <summary>
+    /// The largest piece <see cref="DistantShell"/> squares off or fills in: the profile's corner
+    /// chamfers, the tail's rounding, and the pillar between the side windows.
+    /// </summary>
+    public static float DistantShellDetail(CarShape s)
+    {
+        Vector2[] p = Profile(s);
+        float pillar = (PillarTo - PillarFrom) * (s.cabinFront - s.cabinRear);
+        float chamfers = MathF.Max(MathF.Max(s.frontZ - p[1].X, p[2].Y - s.rideHeight), MathF.Max(p[0].X - s.rearZ, p[7].Y - s.rideHeight));
+        float tail = MathF.Max(p[5].X - s.rearZ, s.tailHeight - p[6].Y);
+        return MathF.Max(pillar, MathF.Max(chamfers, tail));
     }
 
     private static void Flare(MeshBuilder b, CarShape s, Vector3 wheel, Color color)
@@ -185,7 +218,7 @@ public static class CarGeometry
         }
     }
 
-    private static void Glass(MeshBuilder b, CarDesign design)
+    private static void Glass(MeshBuilder b, CarDesign design, bool paneASide = false)
     {
         CarShape s = design.shape;
         Vector3[] c = CabinCorners(s);
@@ -198,12 +231,15 @@ public static class CarGeometry
         // Windscreen and rear window: bottom edge left to right, top edge left to right.
         FaceDecal(b, c[4], c[5], c[6], c[7], 0.07f, 0.93f, tFront, tTop, Palette.glass, inside);
         FaceDecal(b, c[0], c[1], c[2], c[3], 0.09f, 0.91f, tRear, tTop, Palette.glass, inside);
-        // Side windows, rear to front, split by the door pillar.
+        // Side windows, rear to front, split by the door pillar (or one pane a side, past the pillar's last pixel).
         for (int side = 0; side <= 1; side++)
         {
             Vector3 b0 = c[side], b1 = c[4 + side], t0 = c[2 + side], t1 = c[6 + side];
-            FaceDecal(b, b0, b1, t0, t1, 0.06f, 0.47f, tSide, tTop, Palette.glass, inside);
-            FaceDecal(b, b0, b1, t0, t1, 0.52f, 0.93f, tSide, tTop, Palette.glass, inside);
+            FaceDecal(b, b0, b1, t0, t1, 0.06f, paneASide ? 0.93f : PillarFrom, tSide, tTop, Palette.glass, inside);
+            if (!paneASide)
+            {
+                FaceDecal(b, b0, b1, t0, t1, PillarTo, 0.93f, tSide, tTop, Palette.glass, inside);
+            }
         }
     }
 

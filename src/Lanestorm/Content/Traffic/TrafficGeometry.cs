@@ -86,6 +86,25 @@ public static class TrafficGeometry
     }
 
     /// <summary>
+    /// The body a camera draws past <see cref="DistantBodyFrom"/>, with how many of its vertices
+    /// are painted: a car's squared-off shell; null for a truck or a bus, which keeps its far body.
+    /// </summary>
+    public static int? DistantBody(MeshBuilder b, TrafficDesign design)
+    {
+        if (TrafficCatalog.AsCar(design) is not CarDesign car)
+        {
+            return null;
+        }
+        int painted = CarGeometry.DistantShell(b, car);
+        CarGeometry.TailLenses(b, car, TailDay);
+        return painted;
+    }
+
+    /// <summary>From how far a car draws <see cref="DistantBody"/>: where what it squares off is under a pixel.</summary>
+    public static float DistantBodyFrom(TrafficDesign design) =>
+        TrafficCatalog.AsCar(design) is CarDesign car ? FarDetail.DistanceFor(CarGeometry.DistantShellDetail(car.shape), 1f) : float.PositiveInfinity;
+
+    /// <summary>
     /// From how far a camera draws <see cref="FarBody"/>: a car's shell from 120, where its trim is
     /// a pixel or two; a truck or a bus where its bevel is under a pixel in the race's largest view.
     /// </summary>

@@ -37,6 +37,11 @@ public static class TrafficModelBuilder
         var root = new GameObject(design.kind.ToString(), parent);
         MeshRenderer body = Draw(root, BodyMesh(design, key), paints.Body(design));
         Far(body, FarBodyMesh(design, key), TrafficGeometry.FarBodyFrom(design));
+        if (DistantBodyMesh(design, key) is Mesh distant)
+        {
+            body.distantMesh = distant;
+            body.distantDistance = TrafficGeometry.DistantBodyFrom(design);
+        }
         TrafficGeometry.Running gear = TrafficGeometry.RunningGear(design);
         Mesh axle = ContentCache.Get(key + "/axle", b => TrafficGeometry.Axle(b, design));
         Mesh blur = ContentCache.Get(key + "/axle-blur", b => TrafficGeometry.BlurredAxle(b, design));
@@ -96,6 +101,17 @@ public static class TrafficModelBuilder
         int painted = TrafficGeometry.FarBody(new MeshBuilder(), design);
         Mesh mesh = ContentCache.Get(key + "/body-far", b => TrafficGeometry.FarBody(b, design));
         return MeshUv.Apply(mesh, key + "/body-far", m => PaintUv(design, m, painted));
+    }
+
+    /// <summary>A car's distant body, with its paint picture's coordinates; null for a truck or a bus.</summary>
+    private static Mesh? DistantBodyMesh(TrafficDesign design, string key)
+    {
+        if (TrafficGeometry.DistantBody(new MeshBuilder(), design) is not int painted)
+        {
+            return null;
+        }
+        Mesh mesh = ContentCache.Get(key + "/body-distant", b => TrafficGeometry.DistantBody(b, design));
+        return MeshUv.Apply(mesh, key + "/body-distant", m => PaintUv(design, m, painted));
     }
 
     /// <summary>The painted vertices on the paint picture by where they lie, the rest on its white.</summary>
