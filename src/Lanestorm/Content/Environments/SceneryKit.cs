@@ -59,7 +59,7 @@ public static class SceneryKit
     public static void LeafyTree(MeshBuilder b, Vector3 at, float height, Color crown, int seed)
     {
         float trunk = height * 0.45f;
-        b.Frustum(at, at + new Vector3(0f, trunk, 0f), height * 0.06f, height * 0.045f, 4, Color.Hex("#6B4F36"), null, 45f, openFrom: true);
+        Trunk(b, at, trunk, height * 0.06f, height * 0.045f, Color.Hex("#6B4F36"));
         b.Icosahedron(at + new Vector3(0f, trunk + (height * 0.25f), 0f), new Vector3(height * 0.32f, height * 0.3f, height * 0.32f), crown, 0.18f, seed);
     }
 
@@ -67,12 +67,19 @@ public static class SceneryKit
     public static void Pine(MeshBuilder b, Vector3 at, float height, Color needles)
     {
         float r = height * 0.28f;
-        b.Frustum(at, at + new Vector3(0f, height * 0.3f, 0f), height * 0.05f, height * 0.04f, 4, Color.Hex("#5A4030"), null, 45f, openFrom: true);
+        Trunk(b, at, height * 0.3f, height * 0.05f, height * 0.04f, Color.Hex("#5A4030"));
         Color dark = Palette.Shade(needles, 0.85f);
         b.Frustum(at + new Vector3(0f, height * 0.18f, 0f), at + new Vector3(0f, height * 0.6f, 0f), r, 0f, 6, dark);
         b.Frustum(at + new Vector3(0f, height * 0.42f, 0f), at + new Vector3(0f, height * 0.82f, 0f), r * 0.75f, 0f, 6, needles, null, 30f, openFrom: true);
         b.Frustum(at + new Vector3(0f, height * 0.64f, 0f), at + new Vector3(0f, height, 0f), r * 0.5f, 0f, 6, Palette.Shade(needles, 1.1f), null, 0f, openFrom: true);
     }
+
+    /// <summary>
+    /// A square trunk whose top is open, hidden in the crown; its foot, level on the ground and
+    /// looking down, is left out as every underside is.
+    /// </summary>
+    private static void Trunk(MeshBuilder b, Vector3 at, float tall, float foot, float top, Color bark) =>
+        b.Frustum(at + new Vector3(0f, tall, 0f), at, top, foot, 4, bark, null, 45f, openFrom: true);
 
     /// <summary>A low bump of land on the horizon, kept within the tile's length.</summary>
     public static void Hill(MeshBuilder b, Vector3 at, Vector3 radii, Color color) =>
