@@ -109,6 +109,23 @@ public abstract class Tween
     }
 
     /// <summary>
+    /// Has a kept tween (<see cref="SetAutoKill"/>) that has not started stand as one that has
+    /// played, without touching its target or calling anything: made ahead with its owner, it
+    /// first plays at a <see cref="Restart()"/>, as a new one made then would, and the owner's
+    /// first lane change or shake of a race makes nothing. Any other tween is left as it is.
+    /// </summary>
+    public Tween Hold()
+    {
+        if (_autoKill || !_active || _started)
+        {
+            return this;
+        }
+        Die();
+        _restartable = true;
+        return this;
+    }
+
+    /// <summary>
     /// Plays a kept tween (<see cref="SetAutoKill"/>) that has finished or been completed again
     /// from its start, as a new one made now would: it reads its start values on its next update,
     /// after its delay, and comes after the tweens already running. False, and nothing happens, for

@@ -39,6 +39,54 @@ public class KeptTweenTests
     }
 
     /// <summary>
+    /// A kept tween made ahead and held, as a rival makes its lane change with the race: until it
+    /// is restarted it moves nothing and calls nothing, and then it plays as a tween made at that
+    /// moment would. A tween that dies with its end is not held.
+    /// </summary>
+    [Fact]
+    public void AHeldTweenWaitsUntouchedAndThenPlaysAsANewOneMadeThen()
+    {
+        Assert.Equal(Turn(Replay.NewTween), Turn(Replay.Restart));
+
+        using var rig = new TweenRig();
+        Transform t = TweenRig.NewTransform();
+        Tween plain = t.DOLocalMoveX(3f, 0.2f).Hold();
+        rig.Seconds(0.3f);
+        Assert.Equal(3f, t.localPosition.X, 4);
+        Assert.False(plain.Restart());
+    }
+
+    private static List<Quaternion> Turn(Replay replay)
+    {
+        using var rig = new TweenRig();
+        Transform car = TweenRig.NewTransform("car");
+        int completions = 0;
+        Tween? held = replay == Replay.Restart
+            ? car.DOLocalRotate(new Vector3(0f, -10f, 0f), 0.4f).SetAutoKill(false).OnComplete(() => completions++).Hold()
+            : null;
+        rig.Seconds(0.5f);
+        Assert.Equal(Quaternion.Identity, car.localRotation);
+        Assert.Equal(0, completions);
+        Assert.False(held?.IsActive() ?? false);
+
+        car.localRotation = Rotation.Euler(0f, 5f, 0f);
+        var turn = new Vector3(0f, 10f, 0f);
+        Tween played = held is not null && held.Restart(turn)
+            ? held
+            : car.DOLocalRotate(turn, 0.4f).SetAutoKill(false).OnComplete(() => completions++);
+        played.SetEase(Ease.InOutSine);
+        Assert.Same(held ?? played, played);
+        var path = new List<Quaternion>();
+        for (int frame = 0; frame < 25; frame++)
+        {
+            rig.Frames(1);
+            path.Add(car.localRotation);
+        }
+        Assert.Equal(1, completions);
+        return path;
+    }
+
+    /// <summary>
     /// Completed while it runs, as the camera's tweens are before each shake, and played again in
     /// the frame another shake starts: the random swings of both are those of new tweens.
     /// </summary>
