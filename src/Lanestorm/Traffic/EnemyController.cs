@@ -83,6 +83,7 @@ public sealed class EnemyController : Behaviour, IKnockable
         {
             ShowOfferedBossCar();
         }
+        Moves.MakeAhead(IsAlive(enemyCar) ? enemyCar.body.transform : null);
     }
 
     protected override void FixedUpdate()

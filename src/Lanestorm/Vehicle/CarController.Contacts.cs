@@ -134,7 +134,8 @@ public sealed partial class CarController
         Haptics.RigidImpact();
         if (sparkParticle is not null)
         {
-            Instantiate(sparkParticle, volume.transform.position, SparkRotation);
+            // From the car's sparks like a scrape's: each knock-out made a spray that stayed, spent, for the rest of the race.
+            _sparks.Show((sparkParticle, volume.transform.position), NewSpark, RenewSpark, SparkSeconds);
         }
         rival.KnockOut(volume);
         Vector3 v = _rb.velocity;

@@ -1,6 +1,7 @@
 using Lanestorm.Core;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Physics;
+using Lanestorm.Engine.Rendering;
 using Lanestorm.Engine.Tweening;
 
 namespace Lanestorm.Vehicle;
@@ -103,6 +104,23 @@ public sealed partial class CarController : Behaviour
             {
                 light.SetActive(night);
             }
+        }
+        MakeTweensAhead();
+    }
+
+    // Held (Tween.Hold) until first played: the race's first gear change, top-speed shake and crash shake then make nothing.
+    private void MakeTweensAhead()
+    {
+        if (IsAlive(currentCar))
+        {
+            _gearNod = currentCar.body.transform.DOLocalRotate(Vector3.Zero, 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo).SetAutoKill(false).Hold();
+        }
+        Camera cam = RaceView.Current.MainCamera;
+        if (IsAlive(cam))
+        {
+            Transform view = cam.transform;
+            _topSpeedShake = view.DOShakeRotation(0.2f, 0.1f, 3f, 90f, true).SetAutoKill(false).Hold();
+            _crashShake = view.DOShakePosition(0.1f, 0.1f, 20f, 90f, false, true).SetAutoKill(false).Hold();
         }
     }
 
