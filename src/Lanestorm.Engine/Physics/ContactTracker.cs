@@ -29,14 +29,21 @@ internal sealed class ContactTracker
     }
 
     private readonly Dictionary<ulong, Collider> _byShape;
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<long> _gone = new();
-    private readonly List<(Pair Pair, BehaviourCallbacks Kind)> _events = new();
-    private readonly Stack<Pair> _spare = new();
+    // A race holds up to about a dozen touching pairs at once; made with the world, their
+    // storage does not grow in the middle of the first race.
+    private const int PairsAhead = 16;
+    private readonly Dictionary<long, Pair> _pairs = new(PairsAhead);
+    private readonly List<long> _gone = new(PairsAhead);
+    private readonly List<(Pair Pair, BehaviourCallbacks Kind)> _events = new(PairsAhead * 2);
+    private readonly Stack<Pair> _spare = new(PairsAhead);
 
     public ContactTracker(Dictionary<ulong, Collider> byShape)
     {
         _byShape = byShape;
+        for (int i = 0; i < PairsAhead; i++)
+        {
+            _spare.Push(new Pair());
+        }
     }
 
     public void Gather(Span<ContactData> contacts, int step)

@@ -31,10 +31,13 @@ internal sealed class TriggerTracker
         public int seenStep;
     }
 
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<long> _gone = new();
-    private readonly List<(Pair Pair, Kind Kind)> _events = new();
-    private readonly Stack<Pair> _spare = new();
+    // A race holds up to about fifty overlapping pairs at once; made with the world, their
+    // storage does not grow in the middle of the first race.
+    private const int PairsAhead = 64;
+    private readonly Dictionary<long, Pair> _pairs = new(PairsAhead);
+    private readonly List<long> _gone = new(PairsAhead);
+    private readonly List<(Pair Pair, Kind Kind)> _events = new(PairsAhead);
+    private readonly Stack<Pair> _spare = new(PairsAhead);
     private readonly LayerMatrix _layers;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _candidate;
     private int _step;
@@ -43,6 +46,10 @@ internal sealed class TriggerTracker
     {
         _layers = layers;
         _candidate = Candidate;
+        for (int i = 0; i < PairsAhead; i++)
+        {
+            _spare.Push(new Pair());
+        }
     }
 
     /// <summary>After the step: decide what entered, stayed and exited.</summary>
