@@ -208,7 +208,7 @@ public class RoadTileTests
         Assert.All(inside, r => Assert.True(r.sharedMaterial!.selfLit));
         Assert.All(Pieces(tunnel.floor, "Surface"), r => Assert.True(r.sharedMaterial!.selfLit));
         Assert.False(Part("Shell").sharedMaterial!.selfLit);
-        Assert.True(Part("Lamps").sharedMaterial!.emissionColor.r > 0.5f);
+        Assert.All(Pieces(tunnel.floor, "Lamps"), r => Assert.True(r.sharedMaterial!.emissionColor.r > 0.5f));
 
         var vertices = inside.SelectMany(r => r.mesh!.vertices.Select((v, i) => (at: v, normal: r.mesh.normals[i], color: r.mesh.colors[i]))).ToList();
         static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
@@ -254,6 +254,24 @@ public class RoadTileTests
                     Assert.InRange(Brightness(far, facing) - Brightness(near, facing), -0.02f, 0.02f);
                 }
             }
+        }
+    }
+
+    /// <summary>The jet fans' housings turn six-sided where that moves their outline a quarter of a pixel, each slice within its own box.</summary>
+    [Fact]
+    public void TheFansFarHousingsKeepTheirOutlineToAQuarterOfAPixel()
+    {
+        using EngineHost host = ContentHost.Start();
+        RoadVariantParts tunnel = RoadTileBuilder.Build(new GameObject("Tile").transform).roads[1];
+        List<MeshRenderer> housings = Pieces(tunnel.root.transform.Find("Fans")!, "Housings");
+        float gap = FarDetail.Pixels(TrapPieces.OutlineGap(TrapPieces.HousingRadius), TrapPieces.FarHousingFrom);
+        Assert.True(gap <= TrapPieces.FarHousingPixels && TrapPieces.FarHousingFrom > 100f, $"the outline moves {gap:F2} pixels at {TrapPieces.FarHousingFrom}");
+        foreach (MeshRenderer slice in housings)
+        {
+            Mesh near = slice.mesh!, far = slice.farMesh!;
+            Assert.True(TrapPieces.FarHousingFrom == slice.farDistance, $"{slice.gameObject.name} {near.bounds} has no far version");
+            Assert.True(FarDetail.Within(far.bounds, near.bounds), $"{slice.gameObject.name}: {far.bounds} reaches out of {near.bounds}");
+            Assert.True(far.triangles.Length < near.triangles.Length, $"{slice.gameObject.name}: {far.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
         }
     }
 

@@ -81,7 +81,7 @@ public static class RoadTileBuilder
         SeenFarFrom(DrawSliced(floor.gameObject, "Surface", "road/tunnel-floor", TunnelPieces.Floor, materials.tunnel), farFloor, TunnelPieces.FarFrom);
         // In slices along the road, so the camera draws only those in view: the inside is most of the tunnel's triangles.
         var tube = new GameObject("Tube", floor);
-        Mesh[] inside = Slices("road/tunnel-inside", TunnelPieces.Inside, null);
+        Mesh[] inside = Slices("road/tunnel-inside", TunnelPieces.Inside, TunnelPieces.Unseen);
         var tubeSlices = new MeshRenderer[inside.Length];
         for (int i = 0; i < inside.Length; i++)
         {
@@ -90,7 +90,7 @@ public static class RoadTileBuilder
         SeenFarFrom(tubeSlices, Slices("road/tunnel-inside-far", TunnelPieces.FarInside, null), TunnelPieces.FarFrom);
         TunnelPieces.Enclose(tube, 1 << EnvironmentBuilder.SceneryLayer);
         Draw(new GameObject("Shell", floor), ContentCache.Get("road/tunnel-shell", TunnelPieces.Shell), materials.vertexColour);
-        Draw(new GameObject("Lamps", floor), ContentCache.Get("road/tunnel-lamps", TunnelPieces.Lenses), materials.glow);
+        DrawSliced(floor.gameObject, "Lamps", "road/tunnel-lamps", TunnelPieces.Lenses, materials.glow);
         RoadTraps.Tunnel(root.transform);
         return new RoadVariantParts(root, floor, Border(root, "RightBorder", 1), Border(root, "LeftBorder", -1), TunnelLaneLine, true);
     }
@@ -139,7 +139,9 @@ public static class RoadTileBuilder
         return renderers;
     }
 
-    /// <summary>A piece built under <paramref name="key"/>, cut into slices along the road.</summary>
+    /// <summary>A piece built under <paramref name="key"/>, cut into slices along the road; by default without the faces below the road.</summary>
+    internal static Mesh[] Slices(string key, Action<MeshBuilder> build) => Slices(key, build, CameraReach.Undersides);
+
     private static Mesh[] Slices(string key, Action<MeshBuilder> build, Func<Vector3, Vector3, Vector3, bool>? unseen) =>
         ContentCache.Meshes(key, b =>
         {

@@ -54,16 +54,8 @@ public static class RoadTraps
     public static void Tunnel(Transform tunnel)
     {
         var fans = new GameObject("Fans", tunnel);
-        RoadTileBuilder.DrawSliced(fans, "Housings", "road/fan-housings", b =>
-        {
-            foreach (float z in FanZ)
-            {
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    TrapPieces.FanHousing(b, new Vector3(side * FanX, FanY, z), TunnelPieces.Ceiling);
-                }
-            }
-        }, ContentMaterials.Current.vertexColour);
+        MeshRenderer[] housings = RoadTileBuilder.DrawSliced(fans, "Housings", "road/fan-housings", b => Housings(b, TrapPieces.FanHousing), ContentMaterials.Current.vertexColour);
+        RoadTileBuilder.SeenFarFrom(housings, RoadTileBuilder.Slices("road/fan-housings-far", b => Housings(b, TrapPieces.FarFanHousing)), TrapPieces.FarHousingFrom);
         Mesh rotor = ContentCache.Get("road/fan-rotor", TrapPieces.FanRotor);
         for (int i = 0; i < FanZ.Length; i++)
         {
@@ -73,6 +65,18 @@ public static class RoadTraps
                 fan.transform.localPosition = new Vector3(side * FanX, FanY, FanZ[i]);
                 RoadTileBuilder.Draw(fan, rotor, ContentMaterials.Current.vertexColour);
                 Cycle(fan, (i * 0.45f) + (side > 0 ? 0.2f : 0f), Turn(new Vector3(0f, 0f, side * 720f), 2.4f, Ease.InOutSine, 0.6f));
+            }
+        }
+    }
+
+    /// <summary>Every fan's housing, laid by <paramref name="housing"/>.</summary>
+    private static void Housings(MeshBuilder b, Action<MeshBuilder, Vector3, float> housing)
+    {
+        foreach (float z in FanZ)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                housing(b, new Vector3(side * FanX, FanY, z), TunnelPieces.Ceiling);
             }
         }
     }

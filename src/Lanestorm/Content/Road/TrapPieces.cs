@@ -73,10 +73,40 @@ public static class TrapPieces
     }
 
     /// <summary>A jet fan's housing hung from the ceiling: an open tube along z round <paramref name="at"/>, with its hangers.</summary>
-    public static void FanHousing(MeshBuilder b, Vector3 at, float ceiling)
+    public static void FanHousing(MeshBuilder b, Vector3 at, float ceiling) => FanHousing(b, at, ceiling, HousingSides, 1f);
+
+    /// <summary>
+    /// A fan's housing as a camera past <see cref="FarHousingFrom"/> sees it: six-sided, where the
+    /// ring's outline differs from the twelve-sided one's by a quarter of a pixel or less. Its
+    /// corners come in to the near ring's flats, so it keeps within the near one's box.
+    /// </summary>
+    public static void FarFanHousing(MeshBuilder b, Vector3 at, float ceiling) => FanHousing(b, at, ceiling, FarHousingSides, NearFlats);
+
+    /// <summary>The sides of a housing near and far.</summary>
+    public const int HousingSides = 12, FarHousingSides = 6;
+
+    /// <summary>Where the near ring's flats lie, as a share of its radius.</summary>
+    private static readonly float NearFlats = MathF.Cos(MathF.PI / HousingSides);
+
+    /// <summary>How much the far housing's outline may stand off the near one's, in pixels, where it switches.</summary>
+    public const float FarHousingPixels = 0.25f;
+
+    /// <summary>
+    /// From how far the far housing stands in: where the most its outline leaves the near one's
+    /// (the flats of six sides against those of twelve, on the outer ring) is <see cref="FarHousingPixels"/>.
+    /// </summary>
+    public static readonly float FarHousingFrom = FarDetail.DistanceFor(OutlineGap(HousingRadius), FarHousingPixels);
+
+    /// <summary>How far in from a ring of <paramref name="radius"/> the far housing's flats lie, past the near one's.</summary>
+    public static float OutlineGap(float radius) => radius * NearFlats * (1f - MathF.Cos(MathF.PI / FarHousingSides));
+
+
+    /// <summary>The housing's outer radius.</summary>
+    public const float HousingRadius = FanRadius + 0.1f;
+
+    private static void FanHousing(MeshBuilder b, Vector3 at, float ceiling, int sides, float scale)
     {
-        const int sides = 12;
-        float outer = FanRadius + 0.1f, inner = FanRadius + 0.03f, half = FanLength * 0.5f;
+        float outer = HousingRadius * scale, inner = (FanRadius + 0.03f) * scale, half = FanLength * 0.5f;
         Color lining = Palette.Shade(Steel, 0.55f);
         for (int i = 0; i < sides; i++)
         {

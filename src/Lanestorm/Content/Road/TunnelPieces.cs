@@ -99,12 +99,23 @@ public static class TunnelPieces
     }
 
     /// <summary>The inside of the tube: walkways, walls, the slanted shoulders and the ceiling, facing in.</summary>
-    public static void Inside(MeshBuilder b) => Inside(b, Span, LightAt);
+    public static void Inside(MeshBuilder b) => Inside(b, Span, LightAt, housings: true);
 
-    /// <summary>The inside as a camera past <see cref="FarFrom"/> sees it: in long spans, each in the light's mean along the tube.</summary>
-    public static void FarInside(MeshBuilder b) => Inside(b, FarSpan, MeanLightAt);
+    /// <summary>
+    /// The inside as a camera past <see cref="FarFrom"/> sees it: in long spans, each in the light's
+    /// mean along the tube, and without the lamps' housings, which show there as a sliver under a
+    /// pixel tall round their lenses, in a grey close to the ceiling's.
+    /// </summary>
+    public static void FarInside(MeshBuilder b) => Inside(b, FarSpan, MeanLightAt, housings: false);
 
-    private static void Inside(MeshBuilder b, float step, Func<Vector3, float> light)
+    /// <summary>
+    /// The faces of the inside no camera sees: those looking up from the ceiling's height, the tops
+    /// of the lamps' housings against it (inside, every camera is below them; outside, the hull hides them).
+    /// </summary>
+    public static bool Unseen(Vector3 a, Vector3 b, Vector3 c) =>
+        a.Y == b.Y && b.Y == c.Y && a.Y >= Ceiling && Vector3.Cross(b - a, c - a).Y > 0f;
+
+    private static void Inside(MeshBuilder b, float step, Func<Vector3, float> light, bool housings)
     {
         Vector3 axis = new(0f, 3f, 0f);
         ForEachSpan(step, (z0, z1) =>
@@ -126,7 +137,10 @@ public static class TunnelPieces
                 Across(b, light, CeilingConcrete, new Vector3(roof[i], Ceiling, 0f), new Vector3(roof[i + 1], Ceiling, 0f), z0, z1, axis + new Vector3(0f, 40f, 0f));
             }
         });
-        Lamps(b);
+        if (housings)
+        {
+            Lamps(b);
+        }
     }
 
     /// <summary>The lamps' glowing lenses, under their housings.</summary>
