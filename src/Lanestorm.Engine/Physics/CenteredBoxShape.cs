@@ -14,20 +14,14 @@ internal sealed class CenteredBoxShape : BoxShape, IColliderShape
     /// <summary>Null only while the shape waits in a <see cref="ShapeReserve"/>, where no body holds it.</summary>
     public Collider? Owner { get; set; }
 
-    /// <summary>
-    /// Added to each side of the box's bounds while it is set: a static box is put into Jitter's
-    /// tree with room to slide (<see cref="StaticSlide"/>).
-    /// </summary>
-    internal Vector3 room;
+    public Vector3 room { get; set; }
+
+    public int movedAt { get; set; }
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         base.CalculateBoundingBox(orientation, position, out box);
-        if (room != Vector3.Zero)
-        {
-            box.Min -= room;
-            box.Max += room;
-        }
+        BodyMove.Grow(ref box, room);
     }
 
     /// <summary>Takes another size while no body holds the shape.</summary>

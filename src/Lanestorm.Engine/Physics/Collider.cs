@@ -29,10 +29,6 @@ public abstract class Collider : Behaviour
     internal int syncedVersion;
     internal ShapePose pose;
 
-    // Where a static collider's box was put into Jitter's tree, and the room it was given there (StaticSlide).
-    internal Vector3 slideCentre;
-    internal Vector3 slideRoom;
-
     // At which of Transform.localChanges the pose was last found the same as its transforms give.
     internal long poseCheckedAt = -1;
 

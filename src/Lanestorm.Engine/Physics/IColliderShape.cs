@@ -8,6 +8,15 @@ internal interface IColliderShape
     Collider? Owner { get; }
 
     /// <summary>
+    /// Added to each side of the shape's bounds while it is set: the shape goes into Jitter's tree
+    /// with room to move (<see cref="BodyMove"/>).
+    /// </summary>
+    Vector3 room { get; set; }
+
+    /// <summary>The physics step in which game code last moved the shape's body, or 0.</summary>
+    int movedAt { get; set; }
+
+    /// <summary>
     /// The collider behind a proxy of Jitter's tree, or null. Our two box shapes are asked for by
     /// their sealed types first: the broad phase asks for every pair each step, and a check against
     /// an interface costs several times one against a sealed class.

@@ -14,6 +14,16 @@ internal sealed class OffsetBoxShape : TransformedShape, IColliderShape
 
     public Collider Owner { get; }
 
+    public Vector3 room { get; set; }
+
+    public int movedAt { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        BodyMove.Grow(ref box, room);
+    }
+
     /// <summary>Takes another size and pose while no body holds the shape, as a new one would be made.</summary>
     public void Reshape(Vector3 size, Vector3 offset, Quaternion rotation)
     {

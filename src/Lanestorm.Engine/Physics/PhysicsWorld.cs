@@ -64,11 +64,14 @@ public sealed class PhysicsWorld : IDisposable
 
     internal LayerMatrix layers => _layers;
 
-    /// <summary>How often a static body was moved in Jitter's tree, each a walk of the tree.</summary>
-    internal int staticTreePlacements { get; private set; }
+    /// <summary>How often a body that game code moved was moved in Jitter's tree, each a walk of the tree.</summary>
+    internal int treeMoves { get; private set; }
 
-    /// <summary>Whether a static box that slides a little keeps its place in Jitter's tree (<see cref="StaticSlide"/>); off, for tests, every move is Jitter's own.</summary>
-    internal bool slideStatics { get; set; } = true;
+    /// <summary>
+    /// Whether a body that game code moved keeps its place in Jitter's tree while its bounds stay
+    /// within it (<see cref="BodyMove"/>); off, for tests, every move is Jitter's own.
+    /// </summary>
+    internal bool keepTreePlaces { get; set; } = true;
 
     /// <summary>The Jitter bodies in the simulation, parked ones included.</summary>
     internal int simulatedBodies => _jitter?.RigidBodies.Count ?? 0;
@@ -350,7 +353,10 @@ public sealed class PhysicsWorld : IDisposable
         _toRebuild.Clear();
         foreach (Rigidbody rb in _bodies)
         {
-            rb.PreStep(dt);
+            if (rb.PreStep(dt, keepTreePlaces, _step))
+            {
+                treeMoves++;
+            }
         }
         foreach (Collider c in _statics)
         {
@@ -461,8 +467,7 @@ public sealed class PhysicsWorld : IDisposable
         JBody b = c.staticBody!;
         Transform t = c.transform;
         BodyGeometry.TryPoseIn(c, t, out ShapePose pose);
-        bool reshaped = c.shape is null || pose.size != c.pose.size;
-        if (reshaped)
+        if (c.shape is null || pose.size != c.pose.size)
         {
             Unmap(c);
             RemoveShapes(b);
@@ -472,9 +477,9 @@ public sealed class PhysicsWorld : IDisposable
         }
         c.pose = pose;
         Quaternion r = t.rotation;
-        if (StaticSlide.Place(c, b, t.position + Vector3.Transform(pose.center, r), r, reshaped || !slideStatics))
+        if (BodyMove.Place(b, t.position + Vector3.Transform(pose.center, r), r, keepTreePlaces, _step))
         {
-            staticTreePlacements++;
+            treeMoves++;
         }
         c.syncedVersion = t.version;
     }

@@ -368,12 +368,13 @@ public sealed class Rigidbody : Component
         body.SetMassInertia(inertia, _mass);
     }
 
-    /// <summary>Before the step: follow a moved transform, then apply gathered forces and drag.</summary>
-    internal void PreStep(float dt)
+    /// <summary>Before the step: follow a moved transform, then apply gathered forces and drag; true when the body moved in Jitter's tree.</summary>
+    internal bool PreStep(float dt, bool keepTreePlace, int step)
     {
         JBody b = body!;
         Transform t = transform;
         bool moved = t.version != syncedVersion;
+        bool treeMoved = false;
         if (_isKinematic)
         {
             DriveKinematic(b, t, moved, dt);
@@ -386,7 +387,7 @@ public sealed class Rigidbody : Component
             {
                 Vector3 p = _hasMovePosition ? _movePosition : t.position;
                 Quaternion r = _hasMoveRotation ? _moveRotation : t.rotation;
-                Place(b, p + Vector3.Transform(centerOfMass, r), r);
+                treeMoved = BodyMove.Place(b, p + Vector3.Transform(centerOfMass, r), r, keepTreePlace, step);
             }
             _poseOfTransform = !_hasMovePosition && !_hasMoveRotation;
             _stepStartCentre = b.Position;
@@ -395,6 +396,7 @@ public sealed class Rigidbody : Component
             ApplyForces(b, dt);
         }
         ClearGathered();
+        return treeMoved;
     }
 
     /// <summary>After the step: the transform takes the body's pose.</summary>
@@ -425,28 +427,6 @@ public sealed class Rigidbody : Component
         }
         t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, r), r);
         syncedVersion = t.version;
-    }
-
-    /// <summary>
-    /// Writes only what changed: each write moves the body in Jitter's tree and drops its
-    /// contacts, and a body slid along its lane keeps its turn.
-    /// </summary>
-    internal static void Place(JBody b, Vector3 centre, Quaternion r)
-    {
-        bool turned = (Quaternion)b.Orientation != r;
-        if ((Vector3)b.Position != centre)
-        {
-            // Jitter's setters each move the body in its tree: a turned and moved body goes once.
-            if (turned)
-            {
-                b.Data.Orientation = r;
-            }
-            b.Position = centre;
-        }
-        else if (turned)
-        {
-            b.Orientation = r;
-        }
     }
 
     private void DriveKinematic(JBody b, Transform t, bool moved, float dt)

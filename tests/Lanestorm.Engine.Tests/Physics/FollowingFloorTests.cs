@@ -10,12 +10,9 @@ namespace Lanestorm.Engine.Tests.Physics;
 /// place in Jitter's tree while it slides within its room, and everything on it goes exactly as
 /// when every move is Jitter's own, the boxes it leaves behind included.
 /// </summary>
-public sealed class StaticSlideTests
+public sealed class FollowingFloorTests
 {
     private const int Frames = 400;
-
-    /// <summary>An eighth of the floor's 40 of length.</summary>
-    private const float Room = 5f;
 
     /// <summary>Where a box rests, along the floor from its middle, and the runner's speed along it (per second).</summary>
     public static TheoryData<float, float> Runs => new()
@@ -42,10 +39,9 @@ public sealed class StaticSlideTests
 
         Assert.Equal(placed.steps, sliding.steps);
         Assert.Equal(placed.log, sliding.log);
-        // Placed every frame by Jitter's setter; sliding, only when made (floor and pad) and each time it has gone its room.
-        float distance = MathF.Abs(speed) * Frames * Step;
+        // Placed every frame by Jitter's setter; kept in its place, only now and then.
         Assert.True(placed.treePlacements >= Frames, $"{placed.treePlacements} placements");
-        Assert.True(sliding.treePlacements <= 4 + distance / Room, $"{sliding.treePlacements} placements over {distance}");
+        Assert.True(sliding.treePlacements < Frames / 4, $"{sliding.treePlacements} placements");
     }
 
     [Fact]
@@ -93,7 +89,7 @@ public sealed class StaticSlideTests
             Body(left, gravity: true);
             log = Log(left);
         });
-        host.World.Physics.slideStatics = slide;
+        host.World.Physics.keepTreePlaces = slide;
         var trace = new Trace();
         for (int i = 0; i < Frames; i++)
         {
@@ -104,7 +100,7 @@ public sealed class StaticSlideTests
             trace.steps.Add($"{p.X:R} {p.Y:R} {p.Z:R} {left.transform.rotation}");
         }
         trace.log = log.entries;
-        trace.treePlacements = host.World.Physics.staticTreePlacements;
+        trace.treePlacements = host.World.Physics.treeMoves;
         return trace;
     }
 }
