@@ -116,6 +116,42 @@ public class TriggerTests
         Assert.Equal(expectEnter ? ["Enter:other", "Stay:other"] : [], log.entries);
     }
 
+    /// <summary>A body sunk into the ground becomes a trigger or stops being one: what it meets follows at once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColliderThatSwitchesItsTriggerFlagMeetsAsItsNewSelf(bool startsAsTrigger)
+    {
+        BoxCollider lid = null!;
+        CallbackLog log = null!;
+        using var host = Host(() =>
+        {
+            // Sunk a little into the ground: as a solid it is pushed out, as a trigger it stays.
+            GameObject box = Box("lid", new Vector3(0f, 0.9f, 0f), new Vector3(2f), trigger: startsAsTrigger);
+            Body(box);
+            lid = box.GetComponent<BoxCollider>()!;
+            log = Log(box);
+            Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        });
+        Steps(host, 2);
+        string before = startsAsTrigger ? "Stay:ground" : "CollisionStay:ground";
+        Assert.Equal(before, log.entries[^1]);
+
+        lid.isTrigger = !startsAsTrigger;
+        log.entries.Clear();
+        Steps(host, 2);
+
+        if (startsAsTrigger)
+        {
+            // Its solid pairs are the broad phase's again at once.
+            Assert.Equal(["CollisionEnter:ground", "CollisionStay:ground"], log.entries.Where(e => e.StartsWith("Collision", StringComparison.Ordinal)));
+        }
+        else
+        {
+            Assert.Equal(["Enter:ground", "Stay:ground"], log.entries);
+        }
+    }
+
     [Fact]
     public void TheBodysObjectHearsWhatItsChildColliderMeets()
     {
