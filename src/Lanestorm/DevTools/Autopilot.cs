@@ -33,6 +33,7 @@ public sealed class Autopilot : Behaviour
     private readonly LaneChooser _lanes = new();
     private readonly AutopilotShopper _shopper = new();
     private readonly AutopilotOffers _offers = new();
+    private Func<GameObject?, bool>? _tryTap;
     private AutopilotHands? _hands;
     private float _nextTap;
     private float _nextTurbo;
@@ -146,7 +147,9 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
-        if (_offers.Step(ui, TryTap) || (AtHome(ui) && _shopper.Step(ui, TryTap)))
+        // One delegate for every look: a method group makes a new one each time, in the race's frames too.
+        _tryTap ??= TryTap;
+        if (_offers.Step(ui, _tryTap) || (AtHome(ui) && _shopper.Step(ui, _tryTap)))
         {
             _nextTap = Time.unscaledTime + tapInterval;
             return;

@@ -105,6 +105,27 @@ public class SimulatedAdNetworkTests
         Assert.Equal("incSpeedRw", scene.network.units.Single(u => u.kind == AdKind.Rewarded).placement);
     }
 
+    // A unit keeps its adverts' info while its id and placement stay: shown under another
+    // placement, its advert's info names that one.
+    [Fact]
+    public void EachShowingsInfoNamesItsOwnPlacement()
+    {
+        using NetworkScene scene = NetworkScene.Started();
+        var placements = new List<string?>();
+        scene.network.RewardedDisplayed += (_, info) => placements.Add(info.placement);
+        foreach (string placement in new[] { "incSpeedRw", "turboRw" })
+        {
+            scene.events.Clear();
+            scene.LoadRewarded();
+            scene.network.ShowRewardedAd(NetworkScene.Rewarded, placement);
+            scene.host.Step();
+            scene.host.RunFor(FullScreenAdView.RewardedLength + 1f);
+            scene.Tap(scene.view.fullScreen.closeButton);
+        }
+
+        Assert.Equal(["incSpeedRw", "turboRw"], placements);
+    }
+
     [Fact]
     public void ShowingWithNothingLoadedFailsToDisplay()
     {

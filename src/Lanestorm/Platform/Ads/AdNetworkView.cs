@@ -43,11 +43,13 @@ public sealed class AdNetworkView : Behaviour
     /// <summary>Shows the banner as the network's banner unit now stands.</summary>
     public void Refresh()
     {
-        foreach (SimulatedAdUnit unit in _network.units)
+        // By index: a walk over the read-only list boxes its enumerator, at every banner refresh of a race.
+        IReadOnlyList<SimulatedAdUnit> units = _network.units;
+        for (int i = 0; i < units.Count; i++)
         {
-            if (unit.kind == AdKind.Banner)
+            if (units[i].kind == AdKind.Banner)
             {
-                banner.Present(unit);
+                banner.Present(units[i]);
             }
         }
     }

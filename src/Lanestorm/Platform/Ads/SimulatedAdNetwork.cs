@@ -284,24 +284,27 @@ public sealed class SimulatedAdNetwork : IAdSdk
         unit.lastError = null;
         unit.state = AdUnitState.Ready;
         unit.creative = AdCreatives.Pick(_creatives++);
-        AdInfo info = Info(unit);
         switch (unit.kind)
         {
             case AdKind.Interstitial:
-                Queue(() => InterstitialLoaded?.Invoke(unit.id, info));
-                break;
             case AdKind.Rewarded:
-                Queue(() => RewardedLoaded?.Invoke(unit.id, info));
+                QueueLoaded(unit, Info(unit));
                 break;
             default:
                 _view?.Refresh();
                 if (unit.bannerVisible)
                 {
-                    Queue(() => BannerRevenuePaid?.Invoke(unit.id, info));
+                    Queue(unit.raiseBannerRevenue ??= BannerRevenue(unit));
                 }
                 break;
         }
     }
+
+    // Apart from Filled, whose banner refreshes make nothing: a closure there would be made at every fill.
+    private void QueueLoaded(SimulatedAdUnit unit, AdInfo info) =>
+        Queue(unit.kind == AdKind.Interstitial ? () => InterstitialLoaded?.Invoke(unit.id, info) : () => RewardedLoaded?.Invoke(unit.id, info));
+
+    private Action BannerRevenue(SimulatedAdUnit unit) => () => BannerRevenuePaid?.Invoke(unit.id, Info(unit));
 
     private void Unfilled(SimulatedAdUnit unit)
     {
@@ -368,7 +371,14 @@ public sealed class SimulatedAdNetwork : IAdSdk
         }
     }
 
-    private static AdInfo Info(SimulatedAdUnit unit) => new(unit.id, NetworkName, unit.placement);
+    private static AdInfo Info(SimulatedAdUnit unit)
+    {
+        if (unit.info is not { } info || info.adUnitId != unit.id || info.placement != unit.placement)
+        {
+            unit.info = info = new AdInfo(unit.id, NetworkName, unit.placement);
+        }
+        return info;
+    }
 
     private void Queue(Action raise) => _events.Add(raise);
 

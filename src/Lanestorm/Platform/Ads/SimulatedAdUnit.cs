@@ -32,4 +32,8 @@ public sealed class SimulatedAdUnit(string id, AdKind kind)
     public bool autoRefresh { get; internal set; }
 
     internal float refreshRemaining;
+
+    // The info of its adverts while its id and placement stay, and the raise of the banner's revenue: a banner refreshes all race long.
+    internal AdInfo? info;
+    internal Action? raiseBannerRevenue;
 }
