@@ -32,7 +32,6 @@ internal static class BoxShapes
             placed.Reshape(size, offset, rotation);
             return placed;
         }
-        reserve.MadeAnew(owner);
-        return owner.offsetShape = new OffsetBoxShape(owner, size, offset, rotation);
+        return owner.offsetShape = reserve.TakePlaced(owner, size, offset, rotation);
     }
 }

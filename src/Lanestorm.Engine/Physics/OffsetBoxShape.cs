@@ -6,13 +6,14 @@ namespace Lanestorm.Engine.Physics;
 /// <summary>A box placed and turned inside its body (a child collider, or a centre of mass elsewhere).</summary>
 internal sealed class OffsetBoxShape : TransformedShape, IColliderShape
 {
-    public OffsetBoxShape(Collider owner, Vector3 size, Vector3 offset, Quaternion rotation)
+    public OffsetBoxShape(Collider? owner, Vector3 size, Vector3 offset, Quaternion rotation)
         : base(new BoxShape(size), (JVector)offset, JMatrix.CreateFromQuaternion(rotation))
     {
         Owner = owner;
     }
 
-    public Collider Owner { get; }
+    /// <summary>Null only while the shape waits in a <see cref="ShapeReserve"/>, where no body holds it.</summary>
+    public Collider? Owner { get; set; }
 
     public Vector3 room { get; set; }
 

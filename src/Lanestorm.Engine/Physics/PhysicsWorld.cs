@@ -113,20 +113,26 @@ public sealed class PhysicsWorld : IDisposable
         return _raycaster.Cast(_jitter, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
     }
 
-    /// <summary>Makes a shape ahead for each collider at or under <paramref name="root"/>, shown or not, that has none yet (see <see cref="ShapeReserve"/>), and room to find it.</summary>
+    /// <summary>Makes a shape ahead for each collider at or under <paramref name="root"/>, shown or not, that has none yet (see <see cref="ShapeReserve"/>), a placed one for each such trigger, and room to find them.</summary>
     internal void ReserveShapes(GameObject root)
     {
         root.GetComponentsInChildren(_found, includeInactive: true);
         int count = 0;
+        int triggers = 0;
         foreach (Collider c in _found)
         {
             if (c.centredShape is null)
             {
                 count++;
             }
+            if (c.isTrigger && c.offsetShape is null)
+            {
+                triggers++;
+            }
         }
         _found.Clear();
         _reserve.Add(count);
+        _reserve.AddForTriggers(triggers);
         // Each will be looked up by its shape once shown: the table grows now rather than in a race.
         _byShape.EnsureCapacity(_byShape.Count + count);
     }

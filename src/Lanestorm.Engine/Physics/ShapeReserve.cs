@@ -13,6 +13,7 @@ namespace Lanestorm.Engine.Physics;
 internal sealed class ShapeReserve
 {
     private readonly Queue<CenteredBoxShape> _shapes = new();
+    private readonly Queue<OffsetBoxShape> _triggerShapes = new();
 
     public int Count => _shapes.Count;
 
@@ -37,8 +38,30 @@ internal sealed class ShapeReserve
         return shape;
     }
 
+    /// <summary>Makes <paramref name="count"/> placed shapes for triggers, whose numbers do not matter.</summary>
+    public void AddForTriggers(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _triggerShapes.Enqueue(new OffsetBoxShape(null, Vector3.One, Vector3.Zero, Quaternion.Identity));
+        }
+    }
+
+    /// <summary>A placed shape for <paramref name="owner"/>: a made one for a trigger while some are left, else a new one.</summary>
+    public OffsetBoxShape TakePlaced(Collider owner, Vector3 size, Vector3 offset, Quaternion rotation)
+    {
+        if (owner.isTrigger && _triggerShapes.TryDequeue(out OffsetBoxShape? shape))
+        {
+            shape.Owner = owner;
+            shape.Reshape(size, offset, rotation);
+            return shape;
+        }
+        MadeAnew(owner);
+        return new OffsetBoxShape(owner, size, offset, rotation);
+    }
+
     /// <summary>A shape of another kind is made anew for <paramref name="owner"/>: a solid one comes after all those held.</summary>
-    public void MadeAnew(Collider owner)
+    private void MadeAnew(Collider owner)
     {
         if (!owner.isTrigger)
         {

@@ -61,6 +61,35 @@ public sealed class ShapeReserveTests
         Assert.Same(box, hit.collider);
     }
 
+    // A trigger off its body's centre, as a key on a pooled car, is given a placed shape made
+    // ahead: its own, at its size and place in the body.
+    [Fact]
+    public void AReservedTriggerShapeIsTheTriggersOwnAtItsPlace()
+    {
+        GameObject pool = null!, key = null!;
+        using var host = Host(() =>
+        {
+            pool = new GameObject("Pool");
+            GameObject car = Box("Car", new Vector3(0f, 0f, 10f));
+            car.transform.SetParent(pool.transform);
+            Body(car, kinematic: true);
+            key = Box("Key", new Vector3(0f, 3f, 10f), new Vector3(2f, 2f, 2f), trigger: true);
+            key.transform.SetParent(car.transform);
+            key.SetActive(false);
+        });
+        Engine.Physics.Physics.ReserveShapes(pool);
+        ulong afterReserve = new Jitter2.Collision.Shapes.BoxShape(1f).ShapeId;
+
+        key.SetActive(true);
+        Steps(host, 1);
+
+        BoxCollider box = key.GetComponent<BoxCollider>()!;
+        Assert.True(ShapeIdOf(box) < afterReserve);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0f, 3f, 0f), Vector3.UnitZ, out RaycastHit hit, 100f, queryTriggerInteraction: QueryTriggerInteraction.Collide));
+        Assert.Equal(9f, hit.distance, 4);
+        Assert.Same(box, hit.collider);
+    }
+
     private static GameObject? Make(string what)
     {
         switch (what)
