@@ -30,6 +30,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     private readonly RngState _chance = new(0x50D);
     private readonly CameraSoundEffects _effects = new();
     private const int SoundsMadeAhead = 2;
+    private Tween? _engineFade;
 
     public AudioListener audioListener = null!;
     public EngineSound? engineSound;
@@ -125,9 +126,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         {
             return;
         }
-        Tweens.To(engine, () => engine!.masterVolume, v => engine!.masterVolume = v, volume, EngineFadeSeconds)
-            .SetId(EngineVolumeId)
-            .SetUpdate(true);
+        // Kept and played again to the new volume: the finish and every pause fade the engine.
+        if (_engineFade is null || _engineFade.Target != engine || !_engineFade.Restart(volume))
+        {
+            _engineFade = Tweens.To(engine, () => engine!.masterVolume, v => engine!.masterVolume = v, volume, EngineFadeSeconds)
+                .SetId(EngineVolumeId)
+                .SetUpdate(true)
+                .SetAutoKill(false);
+        }
     }
 
     public void TurboSoundStart()

@@ -122,6 +122,27 @@ public class AudioManagerTests
         Assert.Equal(0f, scene.mix.Peak(start + heard + 0.03f, scene.Now));
     }
 
+    // The engine's fade is kept and played again: each fades from where the volume is to the new
+    // one, and one asked for while another runs first finishes that one.
+    [Fact]
+    public void EachEngineFadeGoesFromWhereTheVolumeIsToItsOwnEnd()
+    {
+        using var scene = new SoundScene();
+        EngineSound engine = SoundScene.Audio.engineSound!;
+        foreach (float volume in new[] { 1f, 0f, 0.25f })
+        {
+            SoundScene.Audio.SetEngineVolume(volume);
+            scene.Run(0.1f);
+            Assert.NotEqual(volume, engine.masterVolume);
+            scene.Run(0.2f);
+            Assert.Equal(volume, engine.masterVolume, 3);
+        }
+        SoundScene.Audio.SetEngineVolume(0.5f);
+        SoundScene.Audio.SetEngineVolume(1f);
+        scene.Run(0.3f);
+        Assert.Equal(1f, engine.masterVolume, 3);
+    }
+
     // The race's first near misses and crashes are shown from effects made ahead, which wait
     // switched off: none is heard before its event, and the first near miss is one of them.
     [Fact]
