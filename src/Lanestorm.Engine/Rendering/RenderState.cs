@@ -66,8 +66,10 @@ public sealed class RenderState
         {
             return;
         }
-        // Headless nobody reads the list, so the holes are closed here too once they are half of it.
-        if (_rendererHoles > 16 && _rendererHoles * 2 > _renderers.Count)
+        // Headless nobody reads the list, so the holes are closed here too once they are half of it,
+        // and whenever the list is full and has any: it grew by kilobytes in the middle of a race.
+        if ((_rendererHoles > 16 && _rendererHoles * 2 > _renderers.Count)
+            || (_rendererHoles > 0 && _renderers.Count == _renderers.Capacity))
         {
             CloseRendererHoles();
         }
