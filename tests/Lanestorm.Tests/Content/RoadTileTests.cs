@@ -257,6 +257,32 @@ public class RoadTileTests
         }
     }
 
+    /// <summary>
+    /// Past where a reflector is a third of a pixel tall, each slice of either road's barriers draws
+    /// one long run without reflectors, inside its own box.
+    /// </summary>
+    [Fact]
+    public void TheBarriersFarSlicesKeepToTheirBoxes()
+    {
+        using EngineHost host = ContentHost.Start();
+        foreach (RoadVariantParts road in RoadTileBuilder.Build(new GameObject("Tile").transform).roads)
+        {
+            List<MeshRenderer> slices = [.. Pieces(road.leftBorder, "Barrier"), .. Pieces(road.rightBorder, "Barrier")];
+            float reflector = FarDetail.Pixels(RoadPieces.ReflectorTop - RoadPieces.ReflectorBottom, RoadPieces.FarBarrierFrom);
+            Assert.True(reflector <= RoadPieces.FarReflectorPixels + 1e-4f && RoadPieces.FarBarrierFrom > 100f, $"reflectors {reflector:F2} pixels tall at {RoadPieces.FarBarrierFrom}");
+            // Each of the eight slices along the tile; the tile's end cap, a slice of its own, has nothing to leave out.
+            Assert.Equal(2 * 8, slices.Count(r => r.farMesh is not null));
+            foreach (MeshRenderer slice in slices.Where(r => r.farMesh is not null))
+            {
+                Mesh near = slice.mesh!, far = slice.farMesh!;
+                string name = $"{road.root.name} {slice.transform.parent!.name} {slice.gameObject.name}";
+                Assert.Equal(RoadPieces.FarBarrierFrom, slice.farDistance);
+                Assert.True(FarDetail.Within(far.bounds, near.bounds), $"{name}: {far.bounds} reaches out of {near.bounds}");
+                Assert.True(far.triangles.Length * 2 < near.triangles.Length, $"{name}: {far.triangles.Length / 3} far triangles against {near.triangles.Length / 3}");
+            }
+        }
+    }
+
     /// <summary>The jet fans' housings turn six-sided where that moves their outline a quarter of a pixel, each slice within its own box.</summary>
     [Fact]
     public void TheFansFarHousingsKeepTheirOutlineToAQuarterOfAPixel()

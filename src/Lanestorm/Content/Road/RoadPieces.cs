@@ -1,3 +1,4 @@
+using Lanestorm.Content.Environments;
 using Lanestorm.Engine.Core;
 using Lanestorm.Engine.Rendering;
 
@@ -47,25 +48,57 @@ public static class RoadPieces
     /// <summary>A concrete safety barrier along the whole tile, centred on x = 0.</summary>
     public static void Barrier(MeshBuilder b)
     {
-        ReadOnlySpan<Vector2> lower = [new(-0.3f, -0.3f), new(0.3f, -0.3f), new(0.3f, 0.15f), new(0.13f, 0.38f), new(-0.13f, 0.38f), new(-0.3f, 0.15f)];
-        ReadOnlySpan<Vector2> upper = [new(-0.13f, 0.38f), new(0.13f, 0.38f), new(0.1f, 0.95f), new(-0.1f, 0.95f)];
-        Color foot = Color.Hex("#A9A49A"), top = Color.Hex("#D3CFC5");
         for (int i = 0; i < Segments; i++)
         {
             float z0 = -HalfLength + (i * Segment);
-            // The profile lies in the builder's z–y plane; turning it a quarter lays the extrusion along the road.
-            b.Push(new Vector3(0f, 0f, z0 + (Segment * 0.5f)), Rotation.Euler(0f, 90f, 0f));
-            b.Extrusion(lower, -Segment * 0.5f, Segment * 0.5f, foot);
-            b.Extrusion(upper, -Segment * 0.5f, Segment * 0.5f, top);
-            b.Pop();
+            BarrierRun(b, z0, z0 + Segment);
             // Reflectors every segment.
             for (int side = -1; side <= 1; side += 2)
             {
                 float x = side * 0.112f;
                 float zc = z0 + 25f;
-                b.Quad(new Vector3(x + (side * 0.005f), 0.62f, zc - 0.15f), new Vector3(x + (side * 0.005f), 0.62f, zc + 0.15f), new Vector3(x + (side * 0.005f), 0.74f, zc + 0.15f), new Vector3(x + (side * 0.005f), 0.74f, zc - 0.15f), Palette.gold, new Vector3(0f, 0.68f, zc));
+                b.Quad(new Vector3(x + (side * 0.005f), ReflectorBottom, zc - 0.15f), new Vector3(x + (side * 0.005f), ReflectorBottom, zc + 0.15f), new Vector3(x + (side * 0.005f), ReflectorTop, zc + 0.15f), new Vector3(x + (side * 0.005f), ReflectorTop, zc - 0.15f), Palette.gold, new Vector3(0f, 0.68f, zc));
             }
         }
+    }
+
+    /// <summary>
+    /// The barrier as a camera past <see cref="FarBarrierFrom"/> sees it: one run for each slice
+    /// of the tile instead of one each 50, whose ends abut unseen, and no reflectors, a third of a
+    /// pixel tall or less there.
+    /// </summary>
+    public static void FarBarrier(MeshBuilder b)
+    {
+        for (float z0 = -HalfLength; z0 < HalfLength - 0.01f; z0 += FarBarrierRun)
+        {
+            BarrierRun(b, z0, z0 + FarBarrierRun);
+        }
+    }
+
+    /// <summary>How tall a reflector is on screen, in pixels, where <see cref="FarBarrier"/> stands in.</summary>
+    public const float FarReflectorPixels = 1f / 3f;
+
+    /// <summary>From how far the barrier's far version stands in.</summary>
+    public static readonly float FarBarrierFrom = FarDetail.DistanceFor(ReflectorTop - ReflectorBottom, FarReflectorPixels);
+
+    /// <summary>The reflectors' lower and upper edges.</summary>
+    public const float ReflectorBottom = 0.62f, ReflectorTop = 0.74f;
+
+    /// <summary>The far barrier's runs: a slice of the tile each, so each slice's far version keeps to its part.</summary>
+    private const float FarBarrierRun = EnvironmentBuilder.SliceLength;
+
+    /// <summary>The barrier's foot and top from <paramref name="z0"/> to <paramref name="z1"/>.</summary>
+    private static void BarrierRun(MeshBuilder b, float z0, float z1)
+    {
+        ReadOnlySpan<Vector2> lower = [new(-0.3f, -0.3f), new(0.3f, -0.3f), new(0.3f, 0.15f), new(0.13f, 0.38f), new(-0.13f, 0.38f), new(-0.3f, 0.15f)];
+        ReadOnlySpan<Vector2> upper = [new(-0.13f, 0.38f), new(0.13f, 0.38f), new(0.1f, 0.95f), new(-0.1f, 0.95f)];
+        Color foot = Color.Hex("#A9A49A"), top = Color.Hex("#D3CFC5");
+        float half = (z1 - z0) * 0.5f;
+        // The profile lies in the builder's z–y plane; turning it a quarter lays the extrusion along the road.
+        b.Push(new Vector3(0f, 0f, z0 + half), Rotation.Euler(0f, 90f, 0f));
+        b.Extrusion(lower, -half, half, foot);
+        b.Extrusion(upper, -half, half, top);
+        b.Pop();
     }
 
     /// <summary>A dashed lane divider along the tile, lying at y = 0 of its own space.</summary>

@@ -118,7 +118,7 @@ public static class RoadTileBuilder
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, 0.8f, 0f);
         trigger.size = new Vector3(1.2f, 1.6f, RoadPieces.TileLength);
-        DrawSliced(border, "Barrier", "road/barrier", RoadPieces.Barrier, ContentMaterials.Current.vertexColour);
+        SeenFarFrom(DrawSliced(border, "Barrier", "road/barrier", RoadPieces.Barrier, ContentMaterials.Current.vertexColour), Slices("road/barrier-far", RoadPieces.FarBarrier), RoadPieces.FarBarrierFrom);
         return border.transform;
     }
 
@@ -152,7 +152,8 @@ public static class RoadTileBuilder
 
     /// <summary>
     /// Gives each slice the far slice of the same stretch of road to draw from <paramref name="from"/>
-    /// on; a slice whose far version would reach out of its own box keeps its near one.
+    /// on; a slice whose far version would reach out of its own box, or is no cheaper (the cap at
+    /// the tile's end), keeps its near one.
     /// </summary>
     internal static void SeenFarFrom(MeshRenderer[] slices, Mesh[] far, float from)
     {
@@ -161,7 +162,7 @@ public static class RoadTileBuilder
             Bounds box = slice.mesh!.bounds;
             foreach (Mesh candidate in far)
             {
-                if (SliceOf(candidate) == SliceOf(slice.mesh) && FarDetail.Within(candidate.bounds, box))
+                if (SliceOf(candidate) == SliceOf(slice.mesh) && FarDetail.Within(candidate.bounds, box) && candidate.triangles.Length < slice.mesh.triangles.Length)
                 {
                     slice.farMesh = candidate;
                     slice.farDistance = from;
