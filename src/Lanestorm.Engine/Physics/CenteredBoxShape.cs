@@ -18,6 +18,8 @@ internal sealed class CenteredBoxShape : BoxShape, IColliderShape
 
     public int movedAt { get; set; }
 
+    public bool trigger { get; set; }
+
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         base.CalculateBoundingBox(orientation, position, out box);

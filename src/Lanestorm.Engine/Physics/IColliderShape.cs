@@ -17,6 +17,13 @@ internal interface IColliderShape
     int movedAt { get; set; }
 
     /// <summary>
+    /// Whether the collider it was given to is a trigger, as it was then (a collider that changes
+    /// the flag is given its shape again), so that a walk over pairs can tell without going out to
+    /// each collider.
+    /// </summary>
+    bool trigger { get; set; }
+
+    /// <summary>
     /// The collider behind a proxy of Jitter's tree, or null. Our two box shapes are asked for by
     /// their sealed types first: the broad phase asks for every pair each step, and a check against
     /// an interface costs several times one against a sealed class.
@@ -27,5 +34,14 @@ internal interface IColliderShape
         OffsetBoxShape placed => placed.Owner,
         IColliderShape other => other.Owner,
         _ => null,
+    };
+
+    /// <summary>Whether a proxy of Jitter's tree is the shape of a trigger; false for shapes not ours.</summary>
+    static bool IsTrigger(IDynamicTreeProxy proxy) => proxy switch
+    {
+        CenteredBoxShape centred => centred.trigger,
+        OffsetBoxShape placed => placed.trigger,
+        IColliderShape other => other.trigger,
+        _ => false,
     };
 }

@@ -19,6 +19,8 @@ internal sealed class OffsetBoxShape : TransformedShape, IColliderShape
 
     public int movedAt { get; set; }
 
+    public bool trigger { get; set; }
+
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         base.CalculateBoundingBox(orientation, position, out box);

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> _toReattach = new();
     private readonly List<Collider> _found = new();
     private readonly List<Collider> _orphans = new();
+    private readonly SameBodyFilter _treeFilter = new();
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Raycaster _raycaster = new();
@@ -39,7 +40,7 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld(World world)
     {
         _world = world;
-        _triggers = new TriggerTracker(_layers);
+        _triggers = new TriggerTracker(_layers, _treeFilter);
         _contacts = new ContactTracker(_byShape);
     }
 
@@ -325,7 +326,7 @@ public sealed class PhysicsWorld : IDisposable
         // Only boxes here: Jitter's default filter smooths triangle-mesh edges, which we have none of.
         w.NarrowPhaseFilter = null!;
         WarmNarrowPhase();
-        w.DynamicTree.Filter = SameBodyFilter.Filter;
+        w.DynamicTree.Filter = _treeFilter.Pass;
         return w;
     }
 
@@ -514,6 +515,10 @@ public sealed class PhysicsWorld : IDisposable
     private void Map(Collider c, RigidBodyShape shape)
     {
         c.shape = shape;
+        if (shape is IColliderShape ours)
+        {
+            ours.trigger = c.isTrigger;
+        }
         _byShape[shape.ShapeId] = c;
         if (c.isTrigger)
         {

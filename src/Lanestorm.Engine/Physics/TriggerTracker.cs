@@ -39,12 +39,14 @@ internal sealed class TriggerTracker
     private readonly List<(Pair Pair, Kind Kind)> _events = new(PairsAhead);
     private readonly Stack<Pair> _spare = new(PairsAhead);
     private readonly LayerMatrix _layers;
+    private readonly SameBodyFilter _treeFilter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _candidate;
     private int _step;
 
-    public TriggerTracker(LayerMatrix layers)
+    public TriggerTracker(LayerMatrix layers, SameBodyFilter treeFilter)
     {
         _layers = layers;
+        _treeFilter = treeFilter;
         _candidate = Candidate;
         for (int i = 0; i < PairsAhead; i++)
         {
@@ -120,7 +122,15 @@ internal sealed class TriggerTracker
     {
         _step = step;
         int first = _events.Count;
-        tree.EnumerateOverlaps(_candidate);
+        _treeFilter.triggersOnly = true;
+        try
+        {
+            tree.EnumerateOverlaps(_candidate);
+        }
+        finally
+        {
+            _treeFilter.triggersOnly = false;
+        }
         // Jitter's pairs come in the order of a table hashed with the process's own seed; the
         // entries go by the colliders instead, and so does their place among the pairs kept,
         // which is the order their stays and exits are heard in.
