@@ -31,7 +31,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly LitShader _pointLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly LitShader _sunLit = new(ShaderSources.SunLitVertex, ShaderSources.SunLitFragment);
-    private LitShader _lit;
+    private readonly LitShader _plainPointLit = new(ShaderSources.PlainLitVertex, ShaderSources.PlainLitFragment);
+    private readonly LitShader _plainSunLit = new(ShaderSources.PlainSunLitVertex, ShaderSources.PlainSunLitFragment);
+
+    /// <summary>This camera's shaders, for surfaces with a picture and for those without.</summary>
+    private LitShader _lit, _plainLit;
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles = new();
     private readonly SceneLighting _lighting = new();
@@ -51,6 +55,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _material = RaylibApi.LoadMaterialDefault();
         _lit = _pointLit;
+        _plainLit = _plainPointLit;
         _material.Shader = _lit.Shader;
         _drawBatch = DrawBatch;
     }
@@ -107,6 +112,8 @@ internal sealed class WorldRenderer : IDisposable
         // UnloadMaterial would unload the lit shader as well; the shaders go with their LitShader.
         _pointLit.Dispose();
         _sunLit.Dispose();
+        _plainPointLit.Dispose();
+        _plainSunLit.Dispose();
     }
 
     /// <summary>Enabled cameras, by depth; cameras of equal depth keep their order of enabling.</summary>
@@ -194,9 +201,11 @@ internal sealed class WorldRenderer : IDisposable
 
         BeginWorld(view);
         // Without lamps in view the cheaper sun-only shader draws the same picture.
-        _lit = _lighting.count > 0 ? _pointLit : _sunLit;
-        _material.Shader = _lit.Shader;
+        bool lamps = _lighting.count > 0;
+        _lit = lamps ? _pointLit : _sunLit;
+        _plainLit = lamps ? _plainPointLit : _plainSunLit;
         _lit.SetScene(_lighting, fog);
+        _plainLit.SetScene(_lighting, fog);
         float pixelsAtUnitDistance = h / (2f * view.tanHalfFov);
         Collect(state, camera.cullingMask, frustum, view.position, reach, pixelsAtUnitDistance);
         DrawOpaque(camera);
@@ -357,7 +366,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
         _material.Maps[0].Texture = WhiteTexture with { Id = look.texture };
-        _lit.SetMaterial(ColorBytes.Rgb(look.emission), look.unlit, look.selfLit);
+        Use(look.texture == Rlgl.GetTextureIdDefault()).SetMaterial(ColorBytes.Rgb(look.emission), look.unlit, look.selfLit);
         RaylibApi.DrawMesh(batch.Drawable, _material, Matrix4x4.Identity);
         Stats.drawCalls++;
         Stats.triangles += batch.TriangleCount;
@@ -378,7 +387,15 @@ internal sealed class WorldRenderer : IDisposable
     private unsafe void SetLook(EngineMaterial material)
     {
         _material.Maps[0].Texture = material.mainTexture is null ? WhiteTexture : _gpu.Texture(material.mainTexture);
-        _lit.SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit, material.selfLit);
+        Use(material.mainTexture is null).SetMaterial(ColorBytes.Rgb(material.emissionColor), material.unlit, material.selfLit);
+    }
+
+    /// <summary>Draws with this camera's shader for surfaces without a picture (<paramref name="plain"/>) or with one.</summary>
+    private LitShader Use(bool plain)
+    {
+        LitShader shader = plain ? _plainLit : _lit;
+        _material.Shader = shader.Shader;
+        return shader;
     }
 
     private static Raylib_cs.Texture2D WhiteTexture => new()
