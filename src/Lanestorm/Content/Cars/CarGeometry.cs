@@ -110,7 +110,7 @@ public static class CarGeometry
         Shell(b, design, Profile(design.shape), tint ?? Color.white, paneASide: false);
 
     /// <summary>
-    /// The body as a camera sees it from where a car is a dozen pixels long: <see cref="FarShell"/>
+    /// The body as a camera sees it from where a car is about twenty pixels long: <see cref="FarShell"/>
     /// with the profile's chamfered corners squared off (<see cref="DistantShellDetail"/>) and each
     /// side's two windows as one pane. Returns how many of its vertices are painted; they come first.
     /// </summary>
