@@ -164,6 +164,9 @@ public sealed class TrafficManager : Singleton<TrafficManager>
 
     private void FillPool()
     {
+        // Every car may come onto the road at once: the list grows now rather than in the race.
+        activeCars.EnsureCapacity(activeCars.Count + carCount);
+        objectPool.EnsureCapacity(carCount + activeCars.Count);
         for (int i = 0; i < carCount; i++)
         {
             GameObject car = Instantiate(carTemplate, Vector3.Zero, Quaternion.Identity, trafficParent);
