@@ -68,6 +68,7 @@ public sealed partial class CarController : Behaviour
 
     // The sparks of scrapes and hits, shown again rather than made for each.
     private readonly EffectPool _sparks = new();
+    private const int SparksMadeAhead = 8;
     private bool _pointerHeld;
     private bool _keysHeld;
 
@@ -106,6 +107,27 @@ public sealed partial class CarController : Behaviour
             }
         }
         MakeTweensAhead();
+        MakeSparksAhead();
+    }
+
+    // A few sprays of sparks made ahead, switched off, for the race's first scrapes and hits; more are made as they are needed.
+    private void MakeSparksAhead()
+    {
+        if (sparkParticle is null)
+        {
+            return;
+        }
+        var holder = new GameObject("Sparks Made Ahead");
+        holder.SetActive(false);
+        for (int i = 0; i < SparksMadeAhead; i++)
+        {
+            // Made under the switched-off holder, so none plays, then set loose, as a spray shown from the pool stands.
+            GameObject spark = Instantiate(sparkParticle, holder.transform);
+            spark.SetActive(false);
+            spark.transform.SetParent(null, false);
+            _sparks.Keep(spark);
+        }
+        Destroy(holder);
     }
 
     // Held (Tween.Hold) until first played: the race's first gear change, top-speed shake and crash shake then make nothing.

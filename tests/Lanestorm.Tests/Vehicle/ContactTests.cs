@@ -91,6 +91,25 @@ public class ContactTests
         Assert.Equal(BrakeOff, brake.material.emissionColor);
     }
 
+    // The car makes a few sprays ahead with the race: they wait switched off, none shows before
+    // the first hit, and the hit shows one where the cars met, playing.
+    [Fact]
+    public void TheSparksMadeAheadWaitUnseenAndTheFirstHitShowsOneWhereTheCarsMet()
+    {
+        using VehicleScene s = VehicleScene.Start();
+        s.StartRace();
+        s.Frames(150);
+        Assert.Empty(Sparks());
+
+        s.host.Input.Press(270f, 300f);
+        TrafficCars traffic = s.TrafficCarAhead(40f, 25f);
+        Assert.True(s.host.RunUntil(() => traffic.isHit, 3f));
+
+        ParticleSystem shown = Assert.Single(Sparks()).GetComponent<ParticleSystem>()!;
+        Assert.True(shown.isPlaying);
+        Assert.True(Vector3.Distance(shown.transform.position, s.car.transform.position) < 5f, $"the sparks fly at {shown.transform.position}");
+    }
+
     [Fact]
     public void WithTheFingerDownTheCarRunsIntoTrafficAndThrowsASparkThatBurnsOut()
     {
