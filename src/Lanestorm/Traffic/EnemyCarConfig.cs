@@ -22,7 +22,7 @@ public sealed class EnemyCarConfig : Behaviour
     {
         if (gameObject.GetComponentInParent<EnemyController>() is { } rival)
         {
-            rival.enemyCar = this;
+            rival.CarShown(this);
         }
     }
 }

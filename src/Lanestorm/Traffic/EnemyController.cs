@@ -83,7 +83,17 @@ public sealed class EnemyController : Behaviour, IKnockable
         {
             ShowOfferedBossCar();
         }
-        Moves.MakeAhead(IsAlive(enemyCar) ? enemyCar.body.transform : null);
+        Moves.MakeAhead();
+    }
+
+    /// <summary>The car the rival shows has come on: its body's tweens are made for it ahead.</summary>
+    internal void CarShown(EnemyCarConfig car)
+    {
+        enemyCar = car;
+        if (IsAlive(car.body))
+        {
+            Moves.BodyShown(car.body.transform);
+        }
     }
 
     protected override void FixedUpdate()

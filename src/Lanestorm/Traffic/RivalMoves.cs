@@ -32,23 +32,29 @@ internal sealed class RivalMoves
     }
 
     /// <summary>
-    /// Makes the lane change's and the nod's tweens ahead, held (<see cref="Tween.Hold"/>): the
-    /// race's first lane change and gear change then make nothing, and each tween plays at its
-    /// first use as the new one made then would.
+    /// Makes the lane change's tweens ahead, held (<see cref="Tween.Hold"/>): the race's first
+    /// lane change then makes nothing, and each tween plays at its first use as the new one made
+    /// then would. The body's lean and nod wait for <see cref="BodyShown"/>.
     /// </summary>
-    public void MakeAhead(Transform? body)
+    public void MakeAhead()
     {
         Transform car = _rival.transform;
-        if (body is not null)
-        {
-            _body = body;
-            _leanOut = body.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).OnComplete(_leanBack).Hold();
-            _leanIn = body.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).Hold();
-            _nod = body.DOLocalRotate(Vector3.Zero, 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo).SetAutoKill(false).Hold();
-        }
         _turnOut = car.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).OnComplete(_turnBack).Hold();
         _turnIn = car.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).Hold();
         _slide = car.DOMoveX(0f, 0.8f).SetRelative().SetAutoKill(false).OnComplete(_slid).Hold();
+    }
+
+    /// <summary>The rival shows another car: its body's lean and nod are made ahead for it, held.</summary>
+    public void BodyShown(Transform body)
+    {
+        if (_body == body)
+        {
+            return;
+        }
+        _body = body;
+        _leanOut = body.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).OnComplete(_leanBack).Hold();
+        _leanIn = body.DOLocalRotate(Vector3.Zero, 0.4f).SetAutoKill(false).Hold();
+        _nod = body.DOLocalRotate(Vector3.Zero, 0.2f).SetRelative().SetLoops(2, LoopType.Yoyo).SetAutoKill(false).Hold();
     }
 
     /// <summary>Leans the body (when there is one) and turns the car toward <paramref name="side"/>, and slides it a lane over.</summary>
