@@ -47,7 +47,7 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
-        EX_GameManager? race = Object.FindObjectOfType<EX_GameManager>();
+        EX_GameManager? race = CurrentRace();
         if (!IsAlive(race))
         {
             return;
@@ -74,6 +74,13 @@ public sealed class Autopilot : Behaviour
         }
         TapTheNextButton();
     }
+
+    /// <summary>
+    /// The race on screen: the one driven so far while it lives and is active, as no other comes
+    /// before it in the scene until it goes; a search over every object only when it has gone.
+    /// </summary>
+    private EX_GameManager? CurrentRace() =>
+        IsAlive(_race) && _race!.gameObject.activeInHierarchy ? _race : Object.FindObjectOfType<EX_GameManager>();
 
     private void OnNewLevel(EX_GameManager race)
     {
