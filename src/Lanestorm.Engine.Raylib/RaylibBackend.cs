@@ -211,6 +211,7 @@ public sealed class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
         RaylibApi.SetConfigFlags(flags);
+        RasterThreads.Limit();
         if (DisplayProbe.Missing(Environment.GetEnvironmentVariable) is string missing)
         {
             throw new WindowUnavailableException(missing);
